@@ -1,0 +1,1 @@
+namespace Zindle.Engine; internal static class Placeholder { }
