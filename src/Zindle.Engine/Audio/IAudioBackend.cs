@@ -1,0 +1,9 @@
+namespace Zindle.Engine;
+
+/// <summary>A host's sound device. A host without one uses <see cref="SilentAudio"/>.</summary>
+public interface IAudioBackend
+{
+    void Play(AudioClip clip, bool loop, float volume);
+
+    void Stop(AudioClip clip);
+}

@@ -1,0 +1,8 @@
+namespace Zindle.Engine;
+
+public enum DrawKind
+{
+    Texture,
+    Label,
+    Fill,
+}

@@ -1,0 +1,77 @@
+namespace Zindle.Engine;
+
+public sealed partial class Engine
+{
+    /// <summary>
+    /// One frame: input; the physics steps that are due (physics hooks, world, contact hooks); frame hooks;
+    /// routines; the 3D scene and then the GUI in depth order; end-of-frame routines; a requested scene load.
+    /// </summary>
+    public void RunFrame()
+    {
+        current = this;
+        Timings.Start();
+        Input.ScreenHeight = Host.Height;
+        Clock.Advance(Host.BeginFrame(Input));
+        Http.DeliverCompletions();
+        Input.BeginFrame();
+        if (Input.FrameTouch is { Phase: TouchPhase.Began } began)
+        {
+            Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, Host.Height - began.Position.Y);
+        }
+
+        Scenes.RunPendingEntries();
+        Timings.Input_();
+
+        while (Clock.TakeFixedStep())
+        {
+            Clock.InPhysicsStep = true;
+            Input.BeginPhysicsStep();
+            Scenes.ForEachController(static c => c.OnPhysicsStep());
+            Physics?.Step((float)ClockState.FixedStep);
+            Physics?.DispatchContacts();
+            Clock.InPhysicsStep = false;
+            Scenes.RunPendingEntries();
+        }
+
+        Timings.Physics_();
+        Scenes.ForEachController(static c => c.OnFrame());
+        Routines.ResumeFrame();
+        Scenes.RunPendingEntries();
+        Timings.Logic_();
+
+        DrawGui();
+        Timings.Gui_();
+        Host.Present(this);
+        Timings.Present_();
+
+        Routines.ResumeEndOfFrame();
+        Scenes.FlushDestroyed(Routines);
+        Scenes.ApplyPendingLoad(Routines);
+        Clock.EndFrame();
+        FramePresented?.Invoke(this);
+    }
+
+    private void DrawGui()
+    {
+        Gui.BeginFrame();
+        Scenes.ForEachController(static c =>
+        {
+            var g = Current.Gui;
+            var start = g.BeginBucket();
+            try
+            {
+                c.OnDraw();
+            }
+            finally
+            {
+                g.EndBucket(start);
+            }
+        });
+        foreach (var draw in overlays)
+        {
+            Gui.Overlay(draw);
+        }
+
+        Gui.EndFrame();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Zindle.Engine;
+
+/// <summary>
+/// Drives an engine on the headless host the way a player would: run frames, tap what is drawn, swipe,
+/// press back, type; and reads what was drawn, stored and asked for. Positions are GUI pixels (top-left).
+/// </summary>
+public sealed class HeadlessDriver(Engine engine, HeadlessHost host)
+{
+    public Engine Engine { get; } = engine;
+
+    public HeadlessHost Host { get; } = host;
+
+    /// <summary>Name of the scene on show.</summary>
+    public string Scene => Engine.Scenes.ActiveName;
+
+    /// <summary>The last frame's GUI, back to front.</summary>
+    public IReadOnlyList<DrawCommand> Drawn => Engine.Gui.Output;
+
+    public IEnumerable<DrawCommand> Textures => Drawn.Where(d => d.Kind == DrawKind.Texture);
+
+    public IEnumerable<DrawCommand> Labels => Drawn.Where(d => d.Kind == DrawKind.Label);
+
+    public PrefStore Prefs => Engine.Prefs;
+
+    public IReadOnlyList<string> Requests => Engine.Http.Requests;
+
+    public IReadOnlyList<string> OpenedUrls => Host.RecordingShell.OpenedUrls;
+
+    public IReadOnlyList<(string Clip, long Frame)> SoundsPlayed => Engine.Audio.Played;
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames && !Engine.QuitRequested; i++)
+        {
+            Engine.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames covering that much game time (60 frames a second).</summary>
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds / HeadlessHost.FrameSeconds));
+
+    /// <summary>Runs frames until the condition holds; false if it still does not after the limit.</summary>
+    /// <param name="realTimeout">Wall-clock limit, for conditions that wait on HTTP replies.</param>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 6000, TimeSpan? realTimeout = null)
+    {
+        var deadline = DateTime.UtcNow + (realTimeout ?? TimeSpan.FromSeconds(20));
+        for (var i = 0; i < maxFrames || Engine.Http.InFlight > 0; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            if (DateTime.UtcNow > deadline || Engine.QuitRequested)
+            {
+                return false;
+            }
+
+            if (Engine.Http.InFlight > 0)
+            {
+                // Replies arrive in real time: give the thread pool a moment between frames.
+                Thread.Sleep(TimeSpan.FromMilliseconds(1));
+            }
+
+            Engine.RunFrame();
+        }
+
+        return condition();
+    }
+
+    public void PressBack()
+    {
+        Engine.Input.PushBack();
+        RunFrames(1);
+    }
+
+    /// <summary>Presses and releases at one point, a frame each.</summary>
+    public void Tap(Vector2 point)
+    {
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Down, point));
+        RunFrames(1);
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Up, point));
+        RunFrames(1);
+    }
+
+    /// <summary>Taps the centre of the last drawn rectangle of that texture path.</summary>
+    public void TapTexture(string path) => Tap(LastTexture(path).Rect.Normalized().Center);
+
+    /// <summary>Taps the centre of the last drawn label containing that text.</summary>
+    public void TapLabel(string text) => Tap(LastLabel(text).Rect.Normalized().Center);
+
+    /// <summary>Touches down at one point, moves in even steps, and lifts at the other after that many frames.</summary>
+    public void Swipe(Vector2 from, Vector2 to, int frames = 10)
+    {
+        frames = Math.Max(frames, 1);
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Down, from));
+        RunFrames(1);
+        for (var i = 1; i < frames; i++)
+        {
+            Engine.Input.Push(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(from, to, i / (float)frames)));
+            RunFrames(1);
+        }
+
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Up, to));
+        RunFrames(1);
+    }
+
+    /// <summary>Types into the on-screen keyboard stand-in, a frame a character, optionally finishing with Enter.</summary>
+    public void Type(string text, bool enter = false)
+    {
+        foreach (var c in text)
+        {
+            Engine.Input.PushChar(c);
+            RunFrames(1);
+        }
+
+        if (enter)
+        {
+            Engine.Input.PushEnter();
+            RunFrames(1);
+        }
+    }
+
+    public DrawCommand LastTexture(string path) =>
+        Textures.LastOrDefault(d => d.Path == path) is { Texture: not null } d
+            ? d
+            : throw new InvalidOperationException($"No texture \"{path}\" drawn in scene {Scene}; drawn: {Describe()}");
+
+    public DrawCommand LastLabel(string text) =>
+        Labels.LastOrDefault(d => d.PlainText.Contains(text, StringComparison.Ordinal)) is { Text: not null } d
+            ? d
+            : throw new InvalidOperationException($"No label with \"{text}\" drawn in scene {Scene}; drawn: {Describe()}");
+
+    public bool IsDrawn(string path) => Textures.Any(d => d.Path == path);
+
+    public bool IsLabelDrawn(string text) => Labels.Any(d => d.PlainText.Contains(text, StringComparison.Ordinal));
+
+    private string Describe() => string.Join("; ", Drawn.Select(d => d.ToString()));
+}

@@ -1,0 +1,24 @@
+namespace Zindle.Engine;
+
+/// <summary>What runs the frame loop: a window with a real clock, or the headless host with a virtual one.</summary>
+public interface IHost : IDisposable
+{
+    int Width { get; }
+
+    int Height { get; }
+
+    /// <summary>The user closed the window.</summary>
+    bool CloseRequested { get; }
+
+    ITextMeasurer Measurer { get; }
+
+    IAudioBackend Audio { get; }
+
+    IPlatformShell Shell { get; }
+
+    /// <summary>Feeds this frame's raw input to the engine and returns the seconds since the last frame.</summary>
+    double BeginFrame(InputState input);
+
+    /// <summary>Draws the 3D scene, then the GUI output, and shows the frame.</summary>
+    void Present(Engine engine);
+}

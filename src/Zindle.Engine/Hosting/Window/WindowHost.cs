@@ -1,0 +1,175 @@
+using System.Numerics;
+using R = Raylib_cs;
+
+namespace Zindle.Engine;
+
+/// <summary>A resizable raylib window with a real clock, mouse as the first touch and Escape as the back key.</summary>
+public sealed class WindowHost : IHost
+{
+    private readonly RaylibText text = new();
+    private readonly RaylibTextures textures = new();
+    private readonly RaylibScene scene;
+    private readonly RaylibAudio? audio;
+    private string? screenshotPath;
+
+    public WindowHost(int width, int height, string title)
+    {
+        R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
+        R.Raylib.SetConfigFlags(R.ConfigFlags.ResizableWindow | R.ConfigFlags.Msaa4xHint | R.ConfigFlags.VSyncHint);
+        R.Raylib.InitWindow(width, height, title);
+        R.Raylib.SetTargetFPS(60);
+        R.Raylib.SetExitKey(R.KeyboardKey.Null);
+        text.Load();
+        scene = new RaylibScene(textures);
+        R.Raylib.InitAudioDevice();
+        if (R.Raylib.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudio();
+        }
+        else
+        {
+            Log.Info("No sound device: running silently");
+        }
+    }
+
+    public int Width => R.Raylib.GetScreenWidth();
+
+    public int Height => R.Raylib.GetScreenHeight();
+
+    public bool CloseRequested => R.Raylib.WindowShouldClose();
+
+    public ITextMeasurer Measurer => text;
+
+    public IAudioBackend Audio => (IAudioBackend?)audio ?? new SilentAudio();
+
+    public IPlatformShell Shell { get; } = new SystemShell();
+
+    /// <summary>Saves the next presented frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public double BeginFrame(InputState input)
+    {
+        var mouse = R.Raylib.GetMousePosition();
+        if (R.Raylib.IsMouseButtonPressed(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+        }
+
+        input.Push(new PointerEvent(PointerEventKind.Move, mouse));
+        if (R.Raylib.IsMouseButtonReleased(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+        }
+
+        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Escape))
+        {
+            input.PushBack();
+        }
+
+        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Enter) || R.Raylib.IsKeyPressed(R.KeyboardKey.KpEnter))
+        {
+            input.PushEnter();
+        }
+
+        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Backspace) || R.Raylib.IsKeyPressedRepeat(R.KeyboardKey.Backspace))
+        {
+            input.PushBackspace();
+        }
+
+        for (var c = R.Raylib.GetCharPressed(); c != 0; c = R.Raylib.GetCharPressed())
+        {
+            input.PushChar((char)c);
+        }
+
+        audio?.Update();
+        return R.Raylib.GetFrameTime();
+    }
+
+    public void Present(Engine engine)
+    {
+        R.Raylib.BeginDrawing();
+        R.Raylib.ClearBackground((Camera.Main?.Background ?? new Color(0.04f, 0.08f, 0.19f)).ToRaylib());
+        scene.Draw(engine);
+        foreach (var d in engine.Gui.Output)
+        {
+            DrawGui(d);
+        }
+
+        if (screenshotPath is { } path)
+        {
+            screenshotPath = null;
+            var img = R.Raylib.LoadImageFromScreen();
+            R.Raylib.ExportImage(img, path);
+            R.Raylib.UnloadImage(img);
+        }
+
+        R.Raylib.EndDrawing();
+    }
+
+    private void DrawGui(in DrawCommand d)
+    {
+        var clipped = d.Clip is { } c;
+        if (clipped)
+        {
+            var r = d.Clip!.Value;
+            R.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        }
+
+        switch (d.Kind)
+        {
+            case DrawKind.Texture when d.Texture is { } t:
+                DrawTexture(d, t);
+                break;
+            case DrawKind.Label:
+                text.DrawLabel(d);
+                break;
+            case DrawKind.Fill:
+                var n = d.Rect.Normalized();
+                if (d.CornerRadius > 0 && n.Width > 0 && n.Height > 0)
+                {
+                    R.Raylib.DrawRectangleRounded(n.ToRaylib(), Math.Min(1f, d.CornerRadius * 2 / Math.Min(n.Width, n.Height)), 8, d.Color.ToRaylib());
+                }
+                else
+                {
+                    R.Raylib.DrawRectanglePro(n.ToRaylib(), Vector2.Zero, d.Rotation, d.Color.ToRaylib());
+                }
+
+                break;
+        }
+
+        if (clipped)
+        {
+            R.Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawTexture(in DrawCommand d, Texture t)
+    {
+        var gpu = textures.Get(t);
+        // A negative width or height mirrors the picture, as on the phone.
+        var src = new R.Rectangle(0, 0, d.Rect.Width < 0 ? -gpu.Width : gpu.Width, d.Rect.Height < 0 ? -gpu.Height : gpu.Height);
+        if (d.Rotation == 0)
+        {
+            var n = d.Rect.Normalized();
+            R.Raylib.DrawTexturePro(gpu, src, n.ToRaylib(), Vector2.Zero, 0, d.Color.ToRaylib());
+            return;
+        }
+
+        var dest = new R.Rectangle(d.Pivot.X, d.Pivot.Y, MathF.Abs(d.Rect.Width), MathF.Abs(d.Rect.Height));
+        R.Raylib.DrawTexturePro(gpu, src, dest, Vector2.Zero, d.Rotation, d.Color.ToRaylib());
+    }
+
+    public void Dispose()
+    {
+        scene.Unload();
+        textures.Unload();
+        text.Unload();
+        audio?.Unload();
+        if (R.Raylib.IsAudioDeviceReady())
+        {
+            R.Raylib.CloseAudioDevice();
+        }
+
+        R.Raylib.CloseWindow();
+    }
+}

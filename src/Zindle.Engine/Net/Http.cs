@@ -1,0 +1,11 @@
+namespace Zindle.Engine;
+
+/// <summary>HTTP GET of the running engine.</summary>
+public static class Http
+{
+    /// <summary>Starts a GET; yield the request from a routine to wait for it.</summary>
+    public static HttpRequest Get(string url) => Engine.Current.Http.Get(url);
+
+    /// <summary>Escapes a value for a query string.</summary>
+    public static string Escape(string value) => Uri.EscapeDataString(value);
+}

@@ -1,1 +1,0 @@
-namespace Zindle.Engine; internal static class Placeholder { }

@@ -1,0 +1,12 @@
+namespace Zindle.Engine;
+
+/// <summary>System services of the running engine.</summary>
+public static class Platform
+{
+    public static void OpenUrl(string url) => Engine.Current.Shell.OpenUrl(url);
+
+    /// <summary>Ends the run after this frame.</summary>
+    public static void Quit() => Engine.Current.RequestQuit();
+
+    public static bool IsReachable => Engine.Current.Shell.IsReachable;
+}

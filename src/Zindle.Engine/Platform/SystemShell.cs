@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+
+namespace Zindle.Engine;
+
+/// <summary>Opens links with xdg-open (open on macOS), handing the address over as a single argument.</summary>
+public sealed class SystemShell : IPlatformShell
+{
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto" or "market"))
+        {
+            Log.Warn($"OpenUrl: not opening \"{url}\": only http, https and mailto links are opened");
+            return;
+        }
+
+        var opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            using var p = Process.Start(psi);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"OpenUrl: {opener} failed for {url}: {e.Message}");
+        }
+    }
+
+    public bool IsReachable => NetworkInterface.GetIsNetworkAvailable();
+}

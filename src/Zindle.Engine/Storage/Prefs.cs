@@ -1,0 +1,19 @@
+namespace Zindle.Engine;
+
+/// <summary>The preference store of the running engine.</summary>
+public static class Prefs
+{
+    private static PrefStore S => Engine.Current.Prefs;
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+
+    public static bool HasKey(string key) => S.HasKey(key);
+
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+
+    public static void SetString(string key, string value) => S.SetString(key, value);
+
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+}
