@@ -1,1 +1,42 @@
-System.Console.WriteLine("zindle");
+using Zindle.App;
+
+namespace Zindle;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Settings settings;
+        try
+        {
+            settings = SettingsParser.Parse(args);
+        }
+        catch (SettingsError e)
+        {
+            Console.Error.WriteLine($"zindle: {e.Message}");
+            Console.Error.WriteLine(SettingsParser.Usage);
+            return 2;
+        }
+
+        if (settings.Headless && settings.TourDir is not null)
+        {
+            Console.Error.WriteLine("zindle: --tour takes pictures of the window and cannot run with --headless");
+            return 2;
+        }
+
+        using IHost host = settings.Headless
+            ? new HeadlessHost(settings.Width, settings.Height)
+            : new WindowHost(settings.Width, settings.Height, "Zindle");
+        using var engine = ZindleApp.Create(settings, host);
+        if (settings.TourDir is { } dir && host is WindowHost window)
+        {
+            Tour.Run(engine, window, dir);
+        }
+        else
+        {
+            engine.Run(settings.Frames);
+        }
+
+        return 0;
+    }
+}

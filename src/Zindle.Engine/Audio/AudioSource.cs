@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
 
     /// <summary>Playing from <see cref="Play"/> until stopped or, unless looping, until the clip's length has passed.</summary>
     public bool IsPlaying =>
-        !double.IsNaN(startedAt) && Clip is { } c && (Loop || Engine.Current.Clock.Time - startedAt < c.Length);
+        !double.IsNaN(startedAt) && Clip is { } c && (Loop || GameEngine.Current.Clock.Time - startedAt < c.Length);
 
     /// <summary>Starts the clip from the beginning.</summary>
     public void Play()
@@ -23,7 +23,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var e = Engine.Current;
+        var e = GameEngine.Current;
         startedAt = e.Clock.Time;
         e.Audio.Play(c, Loop, Volume, e.Clock.FrameCount);
     }
@@ -38,7 +38,7 @@ public sealed class AudioSource : Component
         startedAt = double.NaN;
         if (Clip is { } c)
         {
-            Engine.Current.Audio.Stop(c);
+            GameEngine.Current.Audio.Stop(c);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Zindle.Engine;
 /// <summary>The immediate-mode GUI of the running engine; call it from draw hooks.</summary>
 public static class Gui
 {
-    private static GuiSystem G => Engine.Current.Gui;
+    private static GuiSystem G => GameEngine.Current.Gui;
 
     /// <summary>Tint and alpha for everything drawn after it; each draw hook starts with white.</summary>
     public static Color Color

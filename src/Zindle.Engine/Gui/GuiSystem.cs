@@ -80,7 +80,7 @@ public sealed class GuiSystem(ITextMeasurer measurer)
     public bool Button(Rect rect, string text, GuiStyle? style = null)
     {
         var screen = ToScreen(rect).Normalized();
-        var t = Engine.Current.Input.FrameTouch;
+        var t = GameEngine.Current.Input.FrameTouch;
         var gui = t is { } touch ? new Vector2(touch.Position.X, Screen.Height - touch.Position.Y) : default;
         var held = t is { Phase: not TouchPhase.Ended } && LastBegan is { } b && screen.Contains(b) && screen.Contains(gui);
         Fill(rect, held ? new Color(0.75f, 0.5f, 0.1f, 0.95f) : new Color(0.95f, 0.65f, 0.2f, 0.95f), 18);
@@ -100,7 +100,7 @@ public sealed class GuiSystem(ITextMeasurer measurer)
     public Vector2 BeginScrollView(Rect position, Vector2 scroll, Rect view)
     {
         var screen = ToScreen(position).Normalized();
-        if (Engine.Current.Input.FrameTouch is { Phase: TouchPhase.Moved } t && LastBegan is { } b && screen.Contains(b))
+        if (GameEngine.Current.Input.FrameTouch is { Phase: TouchPhase.Moved } t && LastBegan is { } b && screen.Contains(b))
         {
             scroll += new Vector2(-t.DeltaPosition.X, t.DeltaPosition.Y);
         }

@@ -20,5 +20,5 @@ public interface IHost : IDisposable
     double BeginFrame(InputState input);
 
     /// <summary>Draws the 3D scene, then the GUI output, and shows the frame.</summary>
-    void Present(Engine engine);
+    void Present(GameEngine engine);
 }

@@ -4,7 +4,7 @@ namespace Zindle.Engine;
 public static class Http
 {
     /// <summary>Starts a GET; yield the request from a routine to wait for it.</summary>
-    public static HttpRequest Get(string url) => Engine.Current.Http.Get(url);
+    public static HttpRequest Get(string url) => GameEngine.Current.Http.Get(url);
 
     /// <summary>Escapes a value for a query string.</summary>
     public static string Escape(string value) => Uri.EscapeDataString(value);

@@ -3,10 +3,10 @@ namespace Zindle.Engine;
 /// <summary>System services of the running engine.</summary>
 public static class Platform
 {
-    public static void OpenUrl(string url) => Engine.Current.Shell.OpenUrl(url);
+    public static void OpenUrl(string url) => GameEngine.Current.Shell.OpenUrl(url);
 
     /// <summary>Ends the run after this frame.</summary>
-    public static void Quit() => Engine.Current.RequestQuit();
+    public static void Quit() => GameEngine.Current.RequestQuit();
 
-    public static bool IsReachable => Engine.Current.Shell.IsReachable;
+    public static bool IsReachable => GameEngine.Current.Shell.IsReachable;
 }

@@ -3,7 +3,7 @@ namespace Zindle.Engine;
 /// <summary>Uniform random numbers; seeded by the engine's settings so runs can be repeated.</summary>
 public static class Rng
 {
-    private static Random R => Engine.Current.Random;
+    private static Random R => GameEngine.Current.Random;
 
     /// <summary>An integer with min ≤ value &lt; maxExclusive.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : R.Next(min, maxExclusive);

@@ -12,16 +12,16 @@ public static class Screen
     /// <summary>Sleep timeout value that keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
-    public static int Width => Engine.Current.Host.Width;
+    public static int Width => GameEngine.Current.Host.Width;
 
-    public static int Height => Engine.Current.Host.Height;
+    public static int Height => GameEngine.Current.Host.Height;
 
     public static ScreenOrientation Orientation => Width > Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 
     /// <summary>Seconds, or <see cref="NeverSleep"/>; the desktop keeps it for the game to read.</summary>
     public static int SleepTimeout
     {
-        get => Engine.Current.SleepTimeout;
-        set => Engine.Current.SleepTimeout = value;
+        get => GameEngine.Current.SleepTimeout;
+        set => GameEngine.Current.SleepTimeout = value;
     }
 }

@@ -18,7 +18,7 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var o in Engine.Current.Scenes.Objects)
+            foreach (var o in GameEngine.Current.Scenes.Objects)
             {
                 if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Camera>() is { } c)
                 {

@@ -12,7 +12,7 @@ public sealed class GameObject
 
     /// <summary>Makes an object in the current scene.</summary>
     public GameObject(string name, string tag = Untagged)
-        : this(name, tag, Engine.CurrentOrNull?.Scenes)
+        : this(name, tag, GameEngine.CurrentOrNull?.Scenes)
     {
     }
 
@@ -111,12 +111,12 @@ public sealed class GameObject
     }
 
     /// <summary>The first active object of the current scene with that name.</summary>
-    public static GameObject? Find(string name) => Engine.Current.Scenes.Find(o => o.Name == name);
+    public static GameObject? Find(string name) => GameEngine.Current.Scenes.Find(o => o.Name == name);
 
     /// <summary>The first active object of the current scene with that tag.</summary>
-    public static GameObject? FindWithTag(string tag) => Engine.Current.Scenes.Find(o => o.Tag == tag);
+    public static GameObject? FindWithTag(string tag) => GameEngine.Current.Scenes.Find(o => o.Tag == tag);
 
-    public static List<GameObject> FindAllWithTag(string tag) => Engine.Current.Scenes.FindAll(o => o.Tag == tag);
+    public static List<GameObject> FindAllWithTag(string tag) => GameEngine.Current.Scenes.FindAll(o => o.Tag == tag);
 
     /// <summary>Clones an object and its children; components are copied field by field.</summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation)
@@ -129,7 +129,7 @@ public sealed class GameObject
 
     private static GameObject CloneTree(GameObject original, GameObject? parent)
     {
-        var copy = new GameObject(original.Name, original.Tag, Engine.Current.Scenes) { active = original.active };
+        var copy = new GameObject(original.Name, original.Tag, GameEngine.Current.Scenes) { active = original.active };
         copy.SetParent(parent);
         copy.Transform.LocalPosition = original.Transform.LocalPosition;
         copy.Transform.LocalRotation = original.Transform.LocalRotation;
@@ -148,7 +148,7 @@ public sealed class GameObject
     }
 
     /// <summary>Destroys the object and its children at the end of the frame; it stops taking part at once.</summary>
-    public static void Destroy(GameObject target) => Engine.Current.Scenes.Destroy(target);
+    public static void Destroy(GameObject target) => GameEngine.Current.Scenes.Destroy(target);
 
     /// <summary>Keeps the object (and its hierarchy) alive across scene loads.</summary>
     public static void KeepAlive(GameObject target)

@@ -3,7 +3,7 @@ namespace Zindle.Engine;
 /// <summary>The preference store of the running engine.</summary>
 public static class Prefs
 {
-    private static PrefStore S => Engine.Current.Prefs;
+    private static PrefStore S => GameEngine.Current.Prefs;
 
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
 

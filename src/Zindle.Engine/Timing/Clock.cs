@@ -8,7 +8,7 @@ public static class Clock
     {
         get
         {
-            var c = Engine.Current.Clock;
+            var c = GameEngine.Current.Clock;
             return (float)(c.InPhysicsStep ? c.FixedTime : c.Time);
         }
     }
@@ -18,12 +18,12 @@ public static class Clock
     {
         get
         {
-            var c = Engine.Current.Clock;
+            var c = GameEngine.Current.Clock;
             return (float)(c.InPhysicsStep ? ClockState.FixedStep : c.FrameTime);
         }
     }
 
     public static float FixedStep => (float)ClockState.FixedStep;
 
-    public static long FrameCount => Engine.Current.Clock.FrameCount;
+    public static long FrameCount => GameEngine.Current.Clock.FrameCount;
 }

@@ -24,7 +24,7 @@ public sealed class HeadlessHost(int width, int height) : IHost
 
     public double BeginFrame(InputState input) => FrameSeconds;
 
-    public void Present(Engine engine)
+    public void Present(GameEngine engine)
     {
     }
 

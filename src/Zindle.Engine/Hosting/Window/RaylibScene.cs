@@ -9,7 +9,7 @@ internal sealed class RaylibScene(RaylibTextures textures)
     private readonly Dictionary<(MeshKind, Vector3), R.Model> models = [];
     private readonly List<MeshRenderer> transparent = [];
 
-    public void Draw(Engine engine)
+    public void Draw(GameEngine engine)
     {
         Camera? cam = null;
         foreach (var o in engine.Scenes.Objects)

@@ -85,7 +85,7 @@ public sealed class WindowHost : IHost
         return R.Raylib.GetFrameTime();
     }
 
-    public void Present(Engine engine)
+    public void Present(GameEngine engine)
     {
         R.Raylib.BeginDrawing();
         R.Raylib.ClearBackground((Camera.Main?.Background ?? new Color(0.04f, 0.08f, 0.19f)).ToRaylib());

@@ -1,6 +1,6 @@
 namespace Zindle.Engine;
 
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     /// <summary>
     /// One frame: input; the physics steps that are due (physics hooks, world, contact hooks); frame hooks;

@@ -4,12 +4,12 @@ namespace Zindle.Engine;
 /// The engine: owns the scene, the clock, input, GUI, content, prefs, HTTP, audio and physics, and runs the
 /// frame loop over a host. One engine runs at a time in a process; the static facades reach it.
 /// </summary>
-public sealed partial class Engine : IDisposable
+public sealed partial class GameEngine : IDisposable
 {
-    private static Engine? current;
+    private static GameEngine? current;
     private readonly List<Action> overlays = [];
 
-    public Engine(IHost host, EngineOptions options)
+    public GameEngine(IHost host, EngineOptions options)
     {
         Host = host;
         Options = options;
@@ -29,9 +29,9 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The running engine.</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running");
+    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running");
 
-    internal static Engine? CurrentOrNull => current;
+    internal static GameEngine? CurrentOrNull => current;
 
     public IHost Host { get; }
 
@@ -69,7 +69,7 @@ public sealed partial class Engine : IDisposable
     public bool QuitRequested { get; private set; }
 
     /// <summary>Raised after each frame has been presented (the tour takes its pictures here).</summary>
-    public event Action<Engine>? FramePresented;
+    public event Action<GameEngine>? FramePresented;
 
     public void RequestQuit() => QuitRequested = true;
 

@@ -3,14 +3,13 @@ using System.Numerics;
 namespace Zindle.Engine;
 
 /// <summary>
-/// Drives an engine on the headless host the way a player would: run frames, tap what is drawn, swipe,
-/// press back, type; and reads what was drawn, stored and asked for. Positions are GUI pixels (top-left).
+/// Drives an engine the way a player would: run frames, tap what is drawn, swipe, press back, type; and
+/// reads what was drawn, stored and asked for. Positions are GUI pixels (top-left). Tests use it on the
+/// headless host, the tour on the window host.
 /// </summary>
-public sealed class HeadlessDriver(Engine engine, HeadlessHost host)
+public sealed class GameDriver(GameEngine engine)
 {
-    public Engine Engine { get; } = engine;
-
-    public HeadlessHost Host { get; } = host;
+    public GameEngine Engine { get; } = engine;
 
     /// <summary>Name of the scene on show.</summary>
     public string Scene => Engine.Scenes.ActiveName;
@@ -26,7 +25,8 @@ public sealed class HeadlessDriver(Engine engine, HeadlessHost host)
 
     public IReadOnlyList<string> Requests => Engine.Http.Requests;
 
-    public IReadOnlyList<string> OpenedUrls => Host.RecordingShell.OpenedUrls;
+    /// <summary>Links the game asked to open (on a recording shell).</summary>
+    public IReadOnlyList<string> OpenedUrls => Engine.Shell is RecordingShell r ? r.OpenedUrls : [];
 
     public IReadOnlyList<(string Clip, long Frame)> SoundsPlayed => Engine.Audio.Played;
 

@@ -1,0 +1,39 @@
+namespace Zindle.App;
+
+/// <summary>Everything a run can be told: from the settings file, then the command line.</summary>
+public sealed record Settings
+{
+    /// <summary>Run without a window or sound, on the virtual clock.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public long? Frames { get; init; }
+
+    public int Width { get; init; } = 480;
+
+    public int Height { get; init; } = 800;
+
+    /// <summary>The folder of prefs and databases; defaults to the XDG data home.</summary>
+    public string DataDir { get; init; } = DefaultDataDir();
+
+    /// <summary>When set, walk through every screen and save a PNG of each into this folder.</summary>
+    public string? TourDir { get; init; }
+
+    /// <summary>Start straight into a level: "classic", "time:SECONDS" or "target".</summary>
+    public string? Play { get; init; }
+
+    /// <summary>Seed of the random source, for repeatable runs.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Seconds before an HTTP request gives up.</summary>
+    public double HttpTimeoutSeconds { get; init; } = 15;
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var home = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(home, "zindle");
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Zindle.App;
+
+/// <summary>Reads the JSON settings file and applies the command line over it.</summary>
+public static class SettingsParser
+{
+    public const string FileName = "zindle.json";
+
+    public const string Usage =
+        "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
+        "[--play classic|time:SECONDS|target] [--seed N] [--config FILE]";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>The settings for these arguments; the file is "zindle.json" beside the program unless --config names one.</summary>
+    /// <exception cref="SettingsError">An unknown option, a bad value or an unreadable file.</exception>
+    public static Settings Parse(IReadOnlyList<string> args, string? defaultFile = null)
+    {
+        var configFile = defaultFile ?? Path.Combine(AppContext.BaseDirectory, FileName);
+        var explicitConfig = false;
+        for (var i = 0; i < args.Count - 1; i++)
+        {
+            if (args[i] == "--config")
+            {
+                configFile = args[i + 1];
+                explicitConfig = true;
+            }
+        }
+
+        var s = ReadFile(configFile, explicitConfig);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            s = a switch
+            {
+                "--headless" => s with { Headless = true },
+                "--frames" => s with { Frames = PositiveInt(a, Value(args, ref i)) },
+                "--width" => s with { Width = ScreenSide(a, Value(args, ref i)) },
+                "--height" => s with { Height = ScreenSide(a, Value(args, ref i)) },
+                "--data-dir" => s with { DataDir = NonEmpty(a, Value(args, ref i)) },
+                "--tour" => s with { TourDir = NonEmpty(a, Value(args, ref i)) },
+                "--play" => s with { Play = PlayMode(Value(args, ref i)) },
+                "--seed" => s with { Seed = Int(a, Value(args, ref i)) },
+                "--config" => Skip(s, args, ref i),
+                _ => throw new SettingsError($"unknown option '{a}'"),
+            };
+        }
+
+        return Validate(s);
+    }
+
+    private static Settings ReadFile(string path, bool required)
+    {
+        if (!File.Exists(path))
+        {
+            return required ? throw new SettingsError($"settings file '{path}' not found") : new Settings();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Json) ?? new Settings();
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsError($"settings file '{path}': {e.Message}", e);
+        }
+    }
+
+    private static Settings Validate(Settings s)
+    {
+        ScreenSide("width", s.Width.ToString(CultureInfo.InvariantCulture));
+        ScreenSide("height", s.Height.ToString(CultureInfo.InvariantCulture));
+        if (s.Frames is <= 0)
+        {
+            throw new SettingsError($"frames must be a positive whole number, not {s.Frames}");
+        }
+
+        if (s.Play is { } p)
+        {
+            PlayMode(p);
+        }
+
+        return s.HttpTimeoutSeconds is > 0 and <= 600
+            ? s
+            : throw new SettingsError($"httpTimeoutSeconds must be between 0 and 600, not {s.HttpTimeoutSeconds}");
+    }
+
+    private static Settings Skip(Settings s, IReadOnlyList<string> args, ref int i)
+    {
+        Value(args, ref i);
+        return s;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new SettingsError($"option '{args[i]}' needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Int(string option, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new SettingsError($"option '{option}' needs a whole number, not '{v}'");
+
+    private static int PositiveInt(string option, string v) =>
+        Int(option, v) is var n && n > 0 ? n : throw new SettingsError($"option '{option}' needs a positive whole number, not '{v}'");
+
+    private static int ScreenSide(string option, string v) =>
+        Int(option, v) is var n && n is >= 64 and <= 8192 ? n : throw new SettingsError($"{option.TrimStart('-')} must be between 64 and 8192 pixels, not '{v}'");
+
+    private static string NonEmpty(string option, string v) =>
+        v.Trim().Length > 0 ? v : throw new SettingsError($"option '{option}' needs a folder");
+
+    private static string PlayMode(string v)
+    {
+        if (v is "classic" or "target")
+        {
+            return v;
+        }
+
+        if (v.StartsWith("time:", StringComparison.Ordinal)
+            && int.TryParse(v.AsSpan(5), NumberStyles.Integer, CultureInfo.InvariantCulture, out var secs) && secs is >= 1 and <= 3600)
+        {
+            return v;
+        }
+
+        throw new SettingsError($"--play takes classic, time:SECONDS or target, not '{v}'");
+    }
+}
