@@ -28,6 +28,18 @@ public sealed class GuiSystem(ITextMeasurer measurer)
 
     internal Vector2? LastBegan { get; set; }
 
+    private bool inOverlay;
+
+    /// <summary>This frame's touch as the GUI being drawn may see it: none under a modal overlay.</summary>
+    private Touch? VisibleTouch
+    {
+        get
+        {
+            var input = GameEngine.Current.Input;
+            return input.Captured && !inOverlay ? null : input.FrameTouch;
+        }
+    }
+
     internal void BeginFrame()
     {
         Output.Clear();
@@ -80,7 +92,7 @@ public sealed class GuiSystem(ITextMeasurer measurer)
     public bool Button(Rect rect, string text, GuiStyle? style = null)
     {
         var screen = ToScreen(rect).Normalized();
-        var t = GameEngine.Current.Input.FrameTouch;
+        var t = VisibleTouch;
         var gui = t is { } touch ? new Vector2(touch.Position.X, Screen.Height - touch.Position.Y) : default;
         var held = t is { Phase: not TouchPhase.Ended } && LastBegan is { } b && screen.Contains(b) && screen.Contains(gui);
         Fill(rect, held ? new Color(0.75f, 0.5f, 0.1f, 0.95f) : new Color(0.95f, 0.65f, 0.2f, 0.95f), 18);
@@ -100,7 +112,7 @@ public sealed class GuiSystem(ITextMeasurer measurer)
     public Vector2 BeginScrollView(Rect position, Vector2 scroll, Rect view)
     {
         var screen = ToScreen(position).Normalized();
-        if (GameEngine.Current.Input.FrameTouch is { Phase: TouchPhase.Moved } t && LastBegan is { } b && screen.Contains(b))
+        if (VisibleTouch is { Phase: TouchPhase.Moved } t && LastBegan is { } b && screen.Contains(b))
         {
             scroll += new Vector2(-t.DeltaPosition.X, t.DeltaPosition.Y);
         }
@@ -126,7 +138,16 @@ public sealed class GuiSystem(ITextMeasurer measurer)
     internal void Overlay(Action draw)
     {
         var start = BeginBucket();
-        draw();
+        inOverlay = true;
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            inOverlay = false;
+        }
+
         Depth = int.MinValue;
         EndBucket(start);
     }

@@ -57,6 +57,9 @@ public sealed partial class GameEngine : IDisposable
 
     public IPlatformShell Shell { get; set; }
 
+    /// <summary>What answers the Java bridge; an empty registry (every call fails) until the game installs its plugin.</summary>
+    public IJavaRuntime Java { get; set; } = new JavaRegistry();
+
     public Random Random { get; }
 
     /// <summary>The physics world, once a scene has made one.</summary>

@@ -14,7 +14,7 @@ public static class Input
             : throw new ArgumentOutOfRangeException(nameof(index), "No touch with that index");
 
     /// <summary>The back key was pressed this frame.</summary>
-    public static bool BackPressed => State.BackPressed;
+    public static bool BackPressed => State.BackPressed && !State.Captured;
 
     public static ScreenKeyboard Keyboard => State.Keyboard;
 }

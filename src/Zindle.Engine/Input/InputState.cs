@@ -36,10 +36,16 @@ public sealed class InputState
 
     public void PushBackspace() => Keyboard.Backspace();
 
-    /// <summary>The touch of this frame, as frame and draw hooks see it.</summary>
+    /// <summary>The touch of this frame, whoever holds the input.</summary>
     public Touch? FrameTouch => frameTouch;
 
-    internal Touch? Current(bool inPhysics) => inPhysics ? physicsTouch : frameTouch;
+    /// <summary>
+    /// A modal overlay (a dialog of the platform) holds the input: scene controllers see no touch and no back
+    /// key until it lets go; overlays still read <see cref="FrameTouch"/> and <see cref="BackPressed"/>.
+    /// </summary>
+    public bool Captured { get; set; }
+
+    internal Touch? Current(bool inPhysics) => Captured ? null : inPhysics ? physicsTouch : frameTouch;
 
     internal void BeginFrame()
     {

@@ -28,6 +28,24 @@ public sealed record Settings
     /// <summary>Seconds before an HTTP request gives up.</summary>
     public double HttpTimeoutSeconds { get; init; } = 15;
 
+    /// <summary>The maker's web server, a base address for its rate and more-apps pages.</summary>
+    public string WebServer { get; init; } = "https://zindle.example";
+
+    /// <summary>The maker's developer-page id on Google Play.</summary>
+    public string DeveloperPageId { get; init; } = "Zindle";
+
+    /// <summary>Where the player's feedback mail goes.</summary>
+    public string SupportMail { get; init; } = "support@zindle.example";
+
+    /// <summary>The store this build is published in: "Google" or "Mi".</summary>
+    public string StoreProvider { get; init; } = "Google";
+
+    /// <summary>The app's package name, as the platform reports it.</summary>
+    public string PackageName { get; init; } = "com.zindle.ringtoss";
+
+    /// <summary>Other apps' package names that count as installed on this computer.</summary>
+    public IReadOnlyList<string> InstalledPackages { get; init; } = [];
+
     public static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Zindle.App;
 
 /// <summary>Reads the JSON settings file and applies the command line over it.</summary>
-public static class SettingsParser
+public static partial class SettingsParser
 {
     public const string FileName = "zindle.json";
 
@@ -88,10 +89,44 @@ public static class SettingsParser
             PlayMode(p);
         }
 
+        if (s.StoreProvider is not ("Google" or "Mi"))
+        {
+            throw new SettingsError($"storeProvider must be Google or Mi, not '{s.StoreProvider}'");
+        }
+
+        if (!Uri.TryCreate(s.WebServer, UriKind.Absolute, out var web) || web.Scheme is not ("http" or "https") || web.Query.Length > 0 || web.Fragment.Length > 0)
+        {
+            throw new SettingsError($"webServer must be an http or https address without a query, not '{s.WebServer}'");
+        }
+
+        if (!PageId().IsMatch(s.DeveloperPageId))
+        {
+            throw new SettingsError($"developerPageId must be letters, digits, '.', '_', '+' or '-', not '{s.DeveloperPageId}'");
+        }
+
+        if (!MailAddress().IsMatch(s.SupportMail))
+        {
+            throw new SettingsError($"supportMail must be a plain mail address, not '{s.SupportMail}'");
+        }
+
+        if (s.InstalledPackages.Prepend(s.PackageName).FirstOrDefault(p => p is null || !PackageName().IsMatch(p)) is { } bad)
+        {
+            throw new SettingsError($"'{bad}' is not a package name such as com.example.game");
+        }
+
         return s.HttpTimeoutSeconds is > 0 and <= 600
             ? s
             : throw new SettingsError($"httpTimeoutSeconds must be between 0 and 600, not {s.HttpTimeoutSeconds}");
     }
+
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
+    private static partial Regex PackageName();
+
+    [GeneratedRegex(@"^[A-Za-z0-9._+-]{1,64}$")]
+    private static partial Regex PageId();
+
+    [GeneratedRegex(@"^[A-Za-z0-9._%+-]+@[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$")]
+    private static partial Regex MailAddress();
 
     private static Settings Skip(Settings s, IReadOnlyList<string> args, ref int i)
     {

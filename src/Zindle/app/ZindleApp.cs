@@ -1,5 +1,6 @@
 using Zindle.Ads;
 using Zindle.Game;
+using Zindle.Native;
 using Zindle.Screens;
 
 namespace Zindle.App;
@@ -18,6 +19,16 @@ public static class ZindleApp
             Seed = settings.Seed,
             HttpTimeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds),
         });
+        DesktopPlugin.Install(engine, new DesktopPluginOptions
+        {
+            PackageName = settings.PackageName,
+            ApplicationLabel = "Zindle",
+            ApplicationVersion = typeof(ZindleApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+            InstalledPackages = settings.InstalledPackages,
+            SupportMail = settings.SupportMail,
+            Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
+        });
+        AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
         SceneRegistry.RegisterAll(engine.Scenes);
         engine.Start(SceneNames.Start, StartScene.Build);
         return engine;
@@ -30,5 +41,7 @@ public static class ZindleApp
         Menu.ResetStatics();
         Splash.ResetStatics();
         RequestTarqAdsFull.ResetStatics();
+        AlertHandlerPlugin.ResetStatics();
+        TarqUtilityAndroid.ResetStatics();
     }
 }

@@ -1,0 +1,49 @@
+namespace Zindle.Native;
+
+/// <summary>Sharing through the platform's share chooser and the plugin's picture sharing.</summary>
+public sealed partial class AlertHandlerPlugin
+{
+    public void shareApp() => ShareAppUrlHandler();
+
+    public void ShareAppUrlHandler()
+    {
+        var link = mProvider == PROVIDER_GOOGLE ? GooglePlayAppPage() : MakerPage("/admin/rate_apps.php");
+        SendShareIntent("Game for You", "Hi! sharing you awesome game " + GetGameName() + ". " + link);
+    }
+
+    public void ShareVideo(string aUrl) => SendShareIntent("Video for You", "Hi! sharing you awesome video " + aUrl);
+
+    /// <summary>Shares a picture file; the subject, text and transparency are not passed on.</summary>
+    public void ShareFile(string aPath, string aSubject, string aMainText, bool aMakeTransparent)
+    {
+        try
+        {
+            using var share = new JavaObject(ShareHandler);
+            share.CallStatic("onShareOnePhoto", jo, aPath, "Created By : " + GooglePlayAppPage(), "Message for you");
+        }
+        catch (Exception e)
+        {
+            Failed(nameof(ShareFile), e);
+        }
+    }
+
+    /// <summary>A plain-text share intent, started from the activity read afresh.</summary>
+    internal static void SendShareIntent(string aSubject, string aText)
+    {
+        try
+        {
+            using var intent = new JavaObject(Intent);
+            using var _1 = intent.Call<JavaObject>("setAction", intent.GetStatic<string>("ACTION_SEND"));
+            using var _2 = intent.Call<JavaObject>("setType", "text/plain");
+            using var _3 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_TITLE"), "Share Via");
+            using var _4 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_SUBJECT"), aSubject);
+            using var _5 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_TEXT"), aText);
+            using var activity = ActivityAfresh() ?? throw new JavaException("no activity");
+            activity.Call("startActivity", intent);
+        }
+        catch (Exception e)
+        {
+            Failed("share", e);
+        }
+    }
+}

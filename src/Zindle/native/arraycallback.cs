@@ -1,0 +1,11 @@
+// The plugin knows this callback by this name.
+#pragma warning disable CS8981
+namespace Zindle.Native;
+
+/// <summary>The plugin's string-array callback; no operation hands one over.</summary>
+public sealed class arraycallback() : JavaProxy("vor.avadozovu.vozozozoveve$callback")
+{
+    public void result(string[] aResult)
+    {
+    }
+}
