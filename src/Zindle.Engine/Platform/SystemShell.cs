@@ -6,6 +6,16 @@ namespace Zindle.Engine;
 /// <summary>Opens links with xdg-open (open on macOS), handing the address over as a single argument.</summary>
 public sealed class SystemShell : IPlatformShell
 {
+    private readonly Func<ProcessStartInfo, IDisposable?> start;
+
+    public SystemShell()
+        : this(Process.Start)
+    {
+    }
+
+    /// <param name="start">Starts the opener; tests put a recorder here.</param>
+    internal SystemShell(Func<ProcessStartInfo, IDisposable?> start) => this.start = start;
+
     public void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto" or "market"))
@@ -19,7 +29,7 @@ public sealed class SystemShell : IPlatformShell
         {
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(uri.AbsoluteUri);
-            using var p = Process.Start(psi);
+            using var p = start(psi);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -1,0 +1,51 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Zindle.Engine.Tests.Bridge;
+
+/// <summary>A loopback HTTP server answering fixed paths with fixed bodies (404 for the rest).</summary>
+internal sealed class XmlServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Dictionary<string, string> bodies;
+
+    public XmlServer(Dictionary<string, string> bodies)
+    {
+        this.bodies = bodies;
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Base = $"http://127.0.0.1:{port}";
+        listener.Prefixes.Add(Base + "/");
+        listener.Start();
+        _ = ServeAsync();
+    }
+
+    public string Base { get; }
+
+    private async Task ServeAsync()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try
+            {
+                ctx = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            var found = bodies.TryGetValue(ctx.Request.Url!.AbsolutePath, out var body);
+            ctx.Response.StatusCode = found ? 200 : 404;
+            var bytes = Encoding.UTF8.GetBytes(body ?? "not found");
+            await ctx.Response.OutputStream.WriteAsync(bytes);
+            ctx.Response.Close();
+        }
+    }
+
+    public void Dispose() => listener.Close();
+}
