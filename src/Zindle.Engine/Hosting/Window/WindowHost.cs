@@ -98,6 +98,8 @@ public sealed class WindowHost : IHost
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
+            // Draw calls are batched until the frame ends; flush them so the picture holds the whole frame.
+            R.Rlgl.DrawRenderBatchActive();
             var img = R.Raylib.LoadImageFromScreen();
             R.Raylib.ExportImage(img, path);
             R.Raylib.UnloadImage(img);
