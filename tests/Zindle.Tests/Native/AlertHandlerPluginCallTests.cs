@@ -83,7 +83,7 @@ public sealed class AlertHandlerPluginCallTests
         var status = plugin.GetNotificationStatus();
         AlertHandlerPlugin.ShowSettingsMenu();
         plugin.ShowWebViewWithButtons("rings", "1", "2", "3", "4", "5", "6");
-        plugin.ShareFile("/tmp/shot.png", "s", "m", true);
+        plugin.ShareFile("shots/shot.png", "s", "m", true);
 
         Assert.False(status);
         Assert.Equal(
@@ -93,7 +93,7 @@ public sealed class AlertHandlerPluginCallTests
                 "Call TarqNotificationHandler.GetNotificationStatus(activity)",
                 "Call NotificationListHandler.ShowSettings(activity, \"Google\")",
                 "Call AlertDialogHandler.ShowWebViewWithButtons(activity, \"rings\")",
-                "CallStatic ShareHandler.onShareOnePhoto(activity, \"/tmp/shot.png\", \"Created By : https://play.google.com/store/apps/details?id=com.zindle.ringtoss\", \"Message for you\")",
+                "CallStatic ShareHandler.onShareOnePhoto(activity, \"shots/shot.png\", \"Created By : https://play.google.com/store/apps/details?id=com.zindle.ringtoss\", \"Message for you\")",
             ],
             p.Since().Where(c => c.StartsWith("Call ", StringComparison.Ordinal) || c.StartsWith("CallStatic ", StringComparison.Ordinal))
                 .Where(c => !c.Contains("getPackageName", StringComparison.Ordinal) && !c.Contains("SetInstance", StringComparison.Ordinal)));

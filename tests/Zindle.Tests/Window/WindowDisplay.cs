@@ -59,8 +59,12 @@ internal static partial class WindowDisplay
     {
         if (xvfb is { HasExited: false } p)
         {
-            p.Kill();
-            p.WaitForExit(2000);
+            // A terminated Xvfb removes its lock file and socket; a killed one leaves them behind.
+            _ = kill(p.Id, SIGTERM);
+            if (!p.WaitForExit(3000))
+            {
+                p.Kill();
+            }
         }
     }
 
@@ -70,6 +74,11 @@ internal static partial class WindowDisplay
             .Select(dir => Path.Combine(dir, "Xvfb"))
             .FirstOrDefault(File.Exists);
 
+    private const int SIGTERM = 15;
+
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc")]
+    private static partial int kill(int pid, int signal);
 }
