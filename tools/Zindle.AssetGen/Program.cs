@@ -1,1 +1,14 @@
-System.Console.WriteLine("gen");
+using Zindle.AssetGen;
+
+string root = RepoPaths.ResourcesFolder();
+Directory.CreateDirectory(root);
+var writer = new ResourceWriter(root);
+
+SplashArt.Write(writer);
+LoadingArt.Write(writer);
+
+foreach (string line in writer.Written)
+{
+    Console.WriteLine(line);
+}
+Console.WriteLine($"{writer.Written.Count} resources written");
