@@ -6,6 +6,11 @@ var writer = new ResourceWriter(root);
 
 SplashArt.Write(writer);
 LoadingArt.Write(writer);
+HudArt.Write(writer);
+DriftArrowArt.Write(writer);
+NotificationArt.Write(writer);
+PauseArt.Write(writer);
+PowerArt.Write(writer);
 
 foreach (string line in writer.Written)
 {
