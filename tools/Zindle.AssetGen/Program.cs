@@ -11,6 +11,8 @@ DriftArrowArt.Write(writer);
 NotificationArt.Write(writer);
 PauseArt.Write(writer);
 PowerArt.Write(writer);
+SceneArt.Write(writer);
+RingLookArt.Write(writer);
 
 foreach (string line in writer.Written)
 {
