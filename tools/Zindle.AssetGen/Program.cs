@@ -13,6 +13,7 @@ PauseArt.Write(writer);
 PowerArt.Write(writer);
 SceneArt.Write(writer);
 RingLookArt.Write(writer);
+SoundSet.Write(writer);
 
 foreach (string line in writer.Written)
 {
