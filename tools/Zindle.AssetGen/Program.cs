@@ -13,6 +13,13 @@ PauseArt.Write(writer);
 PowerArt.Write(writer);
 SceneArt.Write(writer);
 RingLookArt.Write(writer);
+MenuArt.Write(writer);
+ModeScreenArt.Write(writer);
+ResultArt.Write(writer);
+PopupArt.Write(writer);
+RateUsArt.Write(writer);
+ScoreBoardArt.Write(writer);
+SubmitPopupArt.Write(writer);
 SoundSet.Write(writer);
 
 foreach (string line in writer.Written)

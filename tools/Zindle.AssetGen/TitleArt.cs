@@ -6,9 +6,12 @@ namespace Zindle.AssetGen;
 internal static class TitleArt
 {
     /// <summary>Draws the word mark centred on (cx, cy) at the given letter size.</summary>
-    public static void WordMark(SKCanvas c, float cx, float cy, float size, bool tagline)
+    public static void WordMark(SKCanvas c, float cx, float cy, float size, bool tagline, bool glow = true)
     {
-        BackdropPainter.Glow(c, cx, cy, size * 2.2f, Palette.WithAlpha(Palette.Amber, 45));
+        if (glow)
+        {
+            BackdropPainter.Glow(c, cx, cy, size * 2.2f, Palette.WithAlpha(Palette.Amber, 45));
+        }
         TextPainter.Centered(c, "Zindle", cx, cy, TextStyle.Title(size));
         // A little ring tossed over the word's right end.
         float w = TextPainter.Width("Zindle", size);
