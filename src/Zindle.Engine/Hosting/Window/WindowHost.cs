@@ -98,6 +98,8 @@ public sealed class WindowHost : IHost
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
+            // Draw what raylib has batched so far, or the read-back sees only the cleared screen.
+            R.Rlgl.DrawRenderBatchActive();
             var img = R.Raylib.LoadImageFromScreen();
             R.Raylib.ExportImage(img, path);
             R.Raylib.UnloadImage(img);
