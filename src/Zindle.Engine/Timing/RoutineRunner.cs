@@ -74,7 +74,8 @@ public sealed class RoutineRunner(ClockState clock)
     {
         WaitEndOfFrame => endOfFrame,
         _ when endOfFrame => false,
-        WaitSeconds => clock.Time >= r.ResumeAt,
+        // The tolerance keeps sums of 1/60 s frames from missing a wait by a rounding error.
+        WaitSeconds => clock.Time + 1e-9 >= r.ResumeAt,
         HttpRequest req => req.IsDone,
         _ => true,
     };

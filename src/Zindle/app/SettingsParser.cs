@@ -11,7 +11,7 @@ public static partial class SettingsParser
 
     public const string Usage =
         "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
-        "[--play classic|time:SECONDS|target] [--seed N] [--config FILE]";
+        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -50,6 +50,7 @@ public static partial class SettingsParser
                 "--tour" => s with { TourDir = NonEmpty(a, Value(args, ref i)) },
                 "--play" => s with { Play = PlayMode(Value(args, ref i)) },
                 "--seed" => s with { Seed = Int(a, Value(args, ref i)) },
+                "--store" => s with { StoreProvider = Value(args, ref i) },
                 "--config" => Skip(s, args, ref i),
                 _ => throw new SettingsError($"unknown option '{a}'"),
             };

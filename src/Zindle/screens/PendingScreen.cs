@@ -7,7 +7,7 @@ public sealed class PendingScreen : Controller
 
     private Texture? background;
 
-    protected override void OnEnter() => background = Resources.TryTexture("Loading/bg");
+    protected override void OnEnter() => background = Resources.TryTexture("Menu/bg");
 
     protected override void OnDraw()
     {

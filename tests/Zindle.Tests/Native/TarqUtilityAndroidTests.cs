@@ -1,4 +1,5 @@
 using Zindle.Native;
+using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Native;
 
@@ -44,7 +45,7 @@ public sealed class TarqUtilityAndroidTests
     public void Two_shares_in_one_frame_start_one_share_at_the_end_of_the_frame()
     {
         using var p = new PluginCalls();
-        var screen = new GameObject("screen").AddComponent<Screen>();
+        var screen = TestController.Add("screen");
 
         TarqUtilityAndroid.ShareApUrl(screen);
         TarqUtilityAndroid.ShareApUrl(screen);
@@ -55,9 +56,5 @@ public sealed class TarqUtilityAndroidTests
         var intent = Assert.IsType<Intent>(Assert.Single(p.Recording.Calls, c => c.Member == "startActivity").Args[0]);
         Assert.Equal("Hi! sharing you awesome game Zindle. https://play.google.com/store/apps/details?id=com.zindle.ringtoss", intent.Extras[Intent.EXTRA_TEXT]);
         Assert.False(TarqUtilityAndroid.mIsProcessing);
-    }
-
-    private sealed class Screen : Controller
-    {
     }
 }

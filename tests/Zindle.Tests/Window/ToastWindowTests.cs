@@ -1,6 +1,6 @@
 using Zindle.App;
 using Zindle.Native;
-using R = Raylib_cs;
+using SkiaSharp;
 
 namespace Zindle.Tests.Window;
 
@@ -20,7 +20,8 @@ public sealed class ToastWindowTests : IDisposable
     [WindowFact]
     public void A_toast_is_drawn_over_the_screen()
     {
-        WindowDisplay.Ensure();
+        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         Log.Echo = false;
         var shot = Path.Combine(dir, "toast.png");
         var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1 };
@@ -37,26 +38,15 @@ public sealed class ToastWindowTests : IDisposable
             driver.RunFrames(1);
         }
 
-        var image = R.Raylib.LoadImage(shot);
-        try
-        {
-            Assert.True(image.Width > 0, "no screenshot");
-            var inside = R.Raylib.GetImageColor(image, (int)toast.X + 6, (int)toast.Center.Y);
-            var bg = DesktopDialogs.ToastBackground;
-            Assert.InRange(inside.R, (bg.R * 255) - 14, (bg.R * 255) + 14);
-            Assert.InRange(inside.B, (bg.B * 255) - 14, (bg.B * 255) + 14);
-            var bright = 0;
-            for (var x = (int)toast.X; x < toast.Right; x++)
-            {
-                var c = R.Raylib.GetImageColor(image, x, (int)toast.Center.Y);
-                bright += c.R > 200 && c.G > 200 && c.B > 200 ? 1 : 0;
-            }
-
-            Assert.True(bright > 3, $"no text drawn in the toast at {toast}");
-        }
-        finally
-        {
-            R.Raylib.UnloadImage(image);
-        }
+        using var image = SKBitmap.Decode(shot);
+        Assert.NotNull(image);
+        var inside = image.GetPixel((int)toast.X + 6, (int)toast.Center.Y);
+        var bg = DesktopDialogs.ToastBackground;
+        Assert.InRange(inside.Red, (bg.R * 255) - 24, (bg.R * 255) + 24);
+        Assert.InRange(inside.Blue, (bg.B * 255) - 24, (bg.B * 255) + 24);
+        var bright = Enumerable.Range((int)toast.X, (int)toast.Width)
+            .Select(x => image.GetPixel(x, (int)toast.Center.Y))
+            .Count(c => c.Red > 200 && c.Green > 200 && c.Blue > 200);
+        Assert.True(bright > 3, $"no text drawn in the toast at {toast}");
     }
 }

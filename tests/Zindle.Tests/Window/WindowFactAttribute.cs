@@ -1,14 +1,13 @@
 namespace Zindle.Tests.Window;
 
-/// <summary>A test that needs a window: skipped, with the reason, when no X display can be had.</summary>
-[AttributeUsage(AttributeTargets.Method)]
+/// <summary>A test that opens real windows: skipped, with the reason, where no X display can be had.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!WindowDisplay.Available)
+        if (!XDisplay.CanHaveOne(out var reason))
         {
-            Skip = "No display: DISPLAY is unset and Xvfb is not installed";
+            Skip = reason;
         }
     }
 }

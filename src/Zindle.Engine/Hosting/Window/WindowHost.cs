@@ -98,7 +98,7 @@ public sealed class WindowHost : IHost
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
-            // Draw calls are batched until the frame ends; flush them so the picture holds the whole frame.
+            // Draw what raylib has batched so far, or the read-back sees only the cleared screen.
             R.Rlgl.DrawRenderBatchActive();
             var img = R.Raylib.LoadImageFromScreen();
             R.Raylib.ExportImage(img, path);
