@@ -84,6 +84,9 @@ public sealed class PhysicsBody
     /// </summary>
     public Vector3 ExtraAcceleration { get; set; }
 
+    /// <summary>Whether the world's gravity pulls this body; a body held in the air until it is thrown turns it off.</summary>
+    public bool AffectedByGravity { get; set; } = true;
+
     /// <summary>Combined with the other body's value by taking the larger of the two.</summary>
     public float Friction
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using static Zindle.Engine.Physics.JitterConvert;
 
 namespace Zindle.Engine.Physics;
@@ -24,6 +25,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
+            Gravity = JVector.Zero,
             SubstepCount = substeps,
             SolverIterations = (6, 4),
             AllowDeactivation = true,
@@ -34,12 +36,15 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.PostSubStep += OnPostSubStep;
     }
 
-    /// <summary>Units a second squared. A change takes effect from the next step on.</summary>
-    public Vector3 Gravity
-    {
-        get => ToNumerics(_world.Gravity);
-        set => _world.Gravity = ToJitter(value);
-    }
+    /// <summary>
+    /// Units a second squared; applies to every awake dynamic body with <see cref="PhysicsBody.AffectedByGravity"/>,
+    /// from the very next substep on.
+    /// </summary>
+    /// <remarks>
+    /// Applied here rather than by Jitter2, whose gravity reaches a body one step late (and skips a new body's first step):
+    /// a throw must fly the same whether its gravity was set just before the launch or long before.
+    /// </remarks>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Substeps in each <see cref="Step"/>; at least 1.</summary>
     public int Substeps
@@ -170,11 +175,11 @@ public sealed partial class PhysicsWorld : IDisposable
         float dt = step.SubstepDt;
         foreach (PhysicsBody body in _dynamicBodies)
         {
-            Vector3 extra = body.ExtraAcceleration;
-            if (extra != Vector3.Zero && body.Body.IsActive)
+            Vector3 acceleration = body.AffectedByGravity ? Gravity + body.ExtraAcceleration : body.ExtraAcceleration;
+            if (acceleration != Vector3.Zero && body.Body.IsActive)
             {
-                // Added like gravity, straight to the velocity: going through Velocity would keep waking the body.
-                body.Body.Data.Velocity += ToJitter(extra * dt);
+                // Straight to the velocity, as an integrator would: going through Velocity would keep waking the body.
+                body.Body.Data.Velocity += ToJitter(acceleration * dt);
             }
         }
     }

@@ -85,7 +85,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void GravityChangeMovesBodiesTheNewWay()
+    public void GravityChangeActsFromTheNextStep()
     {
         using PhysicsWorld world = NewWorld();
         world.Gravity = Vector3.Zero;
@@ -95,13 +95,28 @@ public sealed class PhysicsWorldTests
         Assert.Equal(new Vector3(0f, 5f, 0f), ball.Position);
 
         world.Gravity = new Vector3(2f, 0f, 0f);
-        Assert.Equal(new Vector3(2f, 0f, 0f), world.Gravity);
-        Run(world, 1f);
+        world.Step(Dt);
+        Assert.Equal(0.04f, ball.Velocity.X, 1e-5f);
 
-        // About 2 units a second after one second; the change may reach the body a step late.
-        Assert.InRange(ball.Velocity.X, 1.9f, 2.01f);
+        Run(world, 0.98f);
+        Assert.Equal(2f, ball.Velocity.X, 1e-4f);
         Assert.Equal(0f, ball.Velocity.Y);
-        Assert.InRange(ball.Position.X, 0.9f, 1.01f);
+        Assert.Equal(1f, ball.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void BodyHeldOutOfGravityStaysPut()
+    {
+        using PhysicsWorld world = NewWorld();
+        PhysicsBody held = world.AddDynamic("Held", new Vector3(0f, 2f, 0f), Quaternion.Identity, Ball, 1f, 0.5f, false);
+        held.AffectedByGravity = false;
+        Run(world, 1f);
+        Assert.Equal(new Vector3(0f, 2f, 0f), held.Position);
+
+        held.AffectedByGravity = true;
+        held.Wake();
+        Run(world, 0.2f);
+        Assert.True(held.Position.Y < 1.9f);
     }
 
     [Fact]
