@@ -147,7 +147,7 @@ internal static class PlayabilityBenchmark
 
     private static void PrintWindows(ThrowSimulator simulator, float step)
     {
-        Console.WriteLine("bottle  drift  rings  width px  window [from, to] px  pieces");
+        Console.WriteLine("bottle  drift  rings  width px  window [from, to] px  strays  reach px");
         var tally = new Tally();
         var fair = new Tally();
         var rows = new List<(int Bottle, float Drift, List<float> Hits)>();
@@ -186,17 +186,29 @@ internal static class PlayabilityBenchmark
                 continue;
             }
 
-            int pieces = 1;
-            for (int i = 1; i < hits.Count; i++)
+            // The window is the longest unbroken run of ringing swipes; near its edges the ring meets the rim of the
+            // neck, where a lucky bounce can still drop it around the bottle a step or two outside.
+            int bestStart = 0;
+            int bestLength = 1;
+            int runStart = 0;
+            for (int i = 1; i <= hits.Count; i++)
             {
-                if (hits[i] - hits[i - 1] > step * 1.5f)
+                if (i == hits.Count || hits[i] - hits[i - 1] > step * 1.5f)
                 {
-                    pieces++;
+                    if (i - runStart > bestLength)
+                    {
+                        (bestStart, bestLength) = (runStart, i - runStart);
+                    }
+
+                    runStart = i;
                 }
             }
 
-            float width = hits.Count * step;
-            Console.WriteLine(F($"{bottle,6}  {drift,5:0.0}  yes    {width,8:0.00}  [{hits[0],7:0.00}, {hits[^1],7:0.00}]      {pieces,6}"));
+            float from = hits[bestStart];
+            float to = hits[bestStart + bestLength - 1];
+            int strays = hits.Count - bestLength;
+            float reach = strays == 0 ? 0f : hits.Max(h => MathF.Max(from - h, h - to));
+            Console.WriteLine(F($"{bottle,6}  {drift,5:0.0}  yes    {bestLength * step,8:0.00}  [{from,7:0.00}, {to,7:0.00}]   {strays,6}  {reach,9:0.00}"));
         }
 
         tally.Print("middle band over the whole swipe span");
@@ -271,8 +283,8 @@ internal static class PlayabilityBenchmark
     {
         using var world = new PhysicsWorld();
         var playfield = new Playfield(world);
-        long worst = 0;
-        for (int i = 0; i < 50; i++)
+        var bytes = new List<long>();
+        for (int i = 0; i < 55; i++)
         {
             PhysicsBody ring = playfield.CreateRing();
             playfield.Launch(ring, new Vector3((i - 25) * 0.06f, Middle.Vy, Middle.Vz[0]), (i % 5 - 2) * 0.5f);
@@ -288,11 +300,17 @@ internal static class PlayabilityBenchmark
                 }
             }
 
-            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+            // The first throws grow the world's pools; count the ones after.
+            if (i >= 5)
+            {
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
             world.Remove(ring);
         }
 
-        Console.WriteLine(F($"allocated by the 175 steps alone: at most {worst} B a throw (50 throws)"));
+        bytes.Sort();
+        Console.WriteLine(F($"allocated by the 175 steps alone, once warm: median {Percentile(bytes, 0.5)} B, max {bytes[^1]} B a throw (50 throws; a flight without new contacts allocates nothing)"));
     }
 
     private static void PrintDeterminism()

@@ -12,8 +12,13 @@ public static class PlayfieldLayout
     /// <summary>Camera at rest: level, looking along +z. Its z must stay exactly 14 (the camera flight relies on it).</summary>
     public const float CameraRestZ = 14f;
 
-    /// <summary>Camera height at rest: the placed ring shows in the lower part of the screen and the bottles near the middle.</summary>
+    /// <summary>
+    /// Camera height at rest. With a vertical field of view of about 60° the placed ring (1.2 below and 4 ahead) shows
+    /// in the lower third of the screen and the bottles just below its middle.
+    /// </summary>
     public const float CameraRestY = 3.2f;
+
+    public static readonly Vector3 CameraRestPosition = new(0f, CameraRestY, CameraRestZ);
 
     /// <summary>Where the player throws from, on the table top, 4 units ahead of the camera.</summary>
     public static readonly Vector3 ThrowingPoint = new(0f, 0f, 18f);
