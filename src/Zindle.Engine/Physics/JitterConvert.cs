@@ -15,27 +15,27 @@ internal static class JitterConvert
 
     public static Quaternion ToNumerics(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 
-    public static RigidBodyShape ToShape(ShapeSpec spec)
+    public static RigidBodyShape ToShape(ShapeSpec definition)
     {
-        RigidBodyShape shape = spec switch
+        RigidBodyShape shape = definition switch
         {
             BoxShapeSpec b => new BoxShape(ToJitter(b.Size)),
             CylinderShapeSpec c => new CylinderShape(c.Height, c.Radius),
             ConeShapeSpec c => new ConeShape(c.Radius, c.Height),
             CapsuleShapeSpec c => new CapsuleShape(c.Radius, c.Length),
             SphereShapeSpec s => new SphereShape(s.Radius),
-            _ => throw new ArgumentException($"Unknown shape {spec.GetType().Name}", nameof(spec)),
+            _ => throw new ArgumentException($"Unknown shape {definition.GetType().Name}", nameof(definition)),
         };
 
-        bool moved = spec.Offset != Vector3.Zero;
-        bool turned = spec.Rotation != Quaternion.Identity;
+        bool moved = definition.Offset != Vector3.Zero;
+        bool turned = definition.Rotation != Quaternion.Identity;
         if (!moved && !turned)
         {
             return shape;
         }
 
-        JVector translation = ToJitter(spec.Offset);
-        JMatrix rotation = turned ? JMatrix.CreateFromQuaternion(ToJitter(Quaternion.Normalize(spec.Rotation))) : JMatrix.Identity;
+        JVector translation = ToJitter(definition.Offset);
+        JMatrix rotation = turned ? JMatrix.CreateFromQuaternion(ToJitter(Quaternion.Normalize(definition.Rotation))) : JMatrix.Identity;
         return new TransformedShape(shape, translation, rotation);
     }
 }

@@ -147,9 +147,9 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _shapeBuffer.Clear();
-        foreach (ShapeSpec spec in shapes)
+        foreach (ShapeSpec definition in shapes)
         {
-            _shapeBuffer.Add(ToShape(spec));
+            _shapeBuffer.Add(ToShape(definition));
         }
 
         RigidBody body = _world.CreateRigidBody();
