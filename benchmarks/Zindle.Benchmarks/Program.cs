@@ -10,8 +10,11 @@ public static class Program
             case "frame":
                 FrameBenchmark.Run();
                 return 0;
+            case "playability":
+                PlayabilityBenchmark.Run(args.Skip(1).ToArray());
+                return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw)");
                 return 2;
         }
     }
