@@ -1,0 +1,186 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using static Zindle.Engine.Physics.JitterConvert;
+
+namespace Zindle.Engine.Physics;
+
+/// <summary>
+/// A single-threaded, deterministic rigid-body world: the same bodies added in the same order and stepped with the same
+/// inputs give bit-identical results in any process. Bodies may fall asleep when still.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<PhysicsBody> _dynamicBodies = [];
+    private readonly List<RigidBodyShape> _shapeBuffer = [];
+    private int _nextId;
+
+    /// <param name="substeps">Substeps in each <see cref="Step"/>; 4 keeps a 0.02 s step at 0.005 s a substep.</param>
+    public PhysicsWorld(int substeps = 4)
+    {
+        _world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = JVector.Zero,
+            SubstepCount = substeps,
+            SolverIterations = (6, 4),
+            AllowDeactivation = true,
+        };
+        _onBeginCollide = OnBeginCollide;
+        _onEndCollide = OnEndCollide;
+        _world.PreSubStep += OnPreSubStep;
+        _world.PostSubStep += OnPostSubStep;
+    }
+
+    /// <summary>
+    /// Units a second squared; applies to every awake dynamic body with <see cref="PhysicsBody.AffectedByGravity"/>,
+    /// from the very next substep on.
+    /// </summary>
+    /// <remarks>
+    /// Applied here rather than by Jitter2, whose gravity reaches a body one step late (and skips a new body's first step):
+    /// a throw must fly the same whether its gravity was set just before the launch or long before.
+    /// </remarks>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Substeps in each <see cref="Step"/>; at least 1.</summary>
+    public int Substeps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = value;
+    }
+
+    /// <summary>Iterations of the constraint solver and of velocity relaxation, per substep.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => _world.SolverIterations;
+        set => _world.SolverIterations = value;
+    }
+
+    public bool AllowDeactivation
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
+    /// <summary>Every live body, in the order of creation.</summary>
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>Number of steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>A body that never moves.</summary>
+    /// <param name="tag">Name reported to the bodies it touches.</param>
+    /// <param name="friction">Usually 0 to 1.</param>
+    /// <param name="restitution">Bounciness, 0 to 1.</param>
+    public PhysicsBody AddStatic(string tag, Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes,
+        float friction, float restitution = 0f)
+    {
+        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        body.Friction = friction;
+        body.Restitution = restitution;
+        return Register(body, tag, isStatic: true);
+    }
+
+    /// <summary>A body moved by gravity and contacts, at rest until given a velocity.</summary>
+    /// <param name="tag">Name reported to the bodies it touches.</param>
+    /// <param name="mass">Must be positive; the inertia follows the shapes.</param>
+    /// <param name="friction">Usually 0 to 1.</param>
+    /// <param name="continuousCollision">Sweep the body's motion so that it cannot pass through thin colliders.</param>
+    public PhysicsBody AddDynamic(string tag, Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes,
+        float mass, float friction, bool continuousCollision)
+    {
+        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Update);
+        body.SetMassInertia(mass);
+        body.Friction = friction;
+        body.Restitution = 0f;
+        body.EnableCcd = continuousCollision;
+        PhysicsBody result = Register(body, tag, isStatic: false);
+        _dynamicBodies.Add(result);
+        return result;
+    }
+
+    /// <summary>
+    /// Takes the body out of the world. It reports no further contacts, and bodies it touched count it as gone.
+    /// </summary>
+    public void Remove(PhysicsBody body)
+    {
+        if (body.IsRemoved || !ReferenceEquals(body.World, this))
+        {
+            return;
+        }
+
+        ForgetContactsOf(body);
+        body.Body.BeginCollide -= _onBeginCollide;
+        body.Body.EndCollide -= _onEndCollide;
+        _world.Remove(body.Body);
+        _bodies.Remove(body);
+        _dynamicBodies.Remove(body);
+        body.IsRemoved = true;
+    }
+
+    /// <summary>
+    /// Advances the world by <paramref name="dt"/> seconds (at most 0.02 with 4 substeps), then fills
+    /// <see cref="BeganContacts"/>.
+    /// </summary>
+    public void Step(float dt)
+    {
+        ObjectDisposedException.ThrowIf(_world.IsDisposed, this);
+        _began.Clear();
+        _world.Step(dt, false);
+        EndIdlePairs();
+        SortBegan();
+        StepCount++;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private RigidBody CreateBody(Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes, MassInertiaUpdateMode mode)
+    {
+        if (shapes.Count == 0)
+        {
+            throw new ArgumentException("A body needs at least one shape", nameof(shapes));
+        }
+
+        _shapeBuffer.Clear();
+        foreach (ShapeSpec spec in shapes)
+        {
+            _shapeBuffer.Add(ToShape(spec));
+        }
+
+        RigidBody body = _world.CreateRigidBody();
+        body.AddShapes(_shapeBuffer, mode);
+        _shapeBuffer.Clear();
+        body.Position = ToJitter(position);
+        body.Orientation = ToJitter(Quaternion.Normalize(rotation));
+        return body;
+    }
+
+    private PhysicsBody Register(RigidBody body, string tag, bool isStatic)
+    {
+        var result = new PhysicsBody(this, body, tag, _nextId++, isStatic);
+        body.Tag = result;
+        body.BeginCollide += _onBeginCollide;
+        body.EndCollide += _onEndCollide;
+        _bodies.Add(result);
+        return result;
+    }
+
+    private void OnPreSubStep(TimeStep step)
+    {
+        float dt = step.SubstepDt;
+        foreach (PhysicsBody body in _dynamicBodies)
+        {
+            Vector3 acceleration = body.AffectedByGravity ? Gravity + body.ExtraAcceleration : body.ExtraAcceleration;
+            if (acceleration != Vector3.Zero && body.Body.IsActive)
+            {
+                // Straight to the velocity, as an integrator would: going through Velocity would keep waking the body.
+                body.Body.Data.Velocity += ToJitter(acceleration * dt);
+            }
+        }
+    }
+}
