@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Zindle.Game;
+
+/// <summary>The sky: its texture drifts sideways against the air, faster the stronger the drift of the current ring.</summary>
+public sealed class scroll : Controller
+{
+    /// <summary>Texture offset change a frame.</summary>
+    public static float _mSpeedConst;
+
+    public float _mBgSpeed;
+    public Vector2 offset;
+
+    internal static void ResetStatics() => _mSpeedConst = 0;
+
+    /// <summary>Takes the drift of the ring just placed.</summary>
+    public static void ChangeSpeed() => _mSpeedConst = GameModel._mAirResistance * -2f / 1000f;
+
+    protected override void OnEnter() => offset = Vector2.Zero;
+
+    protected override void OnFrame()
+    {
+        _mBgSpeed += _mSpeedConst;
+        offset.X = _mBgSpeed;
+        if (GetComponent<MeshRenderer>() is { } sky)
+        {
+            sky.Material.TextureOffset = offset;
+        }
+
+        if ((_mSpeedConst < 0 && offset.X < -1) || (_mSpeedConst > 0 && offset.X > 1))
+        {
+            _mBgSpeed = _mSpeedConst;
+        }
+    }
+}
