@@ -1,0 +1,155 @@
+using System.Numerics;
+using Zindle.Engine.Physics;
+
+namespace Zindle.Game.Playfield;
+
+/// <summary>
+/// The play scene's geometry and surface settings. Units are metres of the scene; the table top is y = 0, +x is the
+/// player's right, +z points from the player towards the bottles.
+/// </summary>
+public static class PlayfieldLayout
+{
+    /// <summary>Camera at rest: level, looking along +z. Its z must stay exactly 14 (the camera flight relies on it).</summary>
+    public const float CameraRestZ = 14f;
+
+    /// <summary>Camera height at rest: the placed ring shows in the lower part of the screen and the bottles near the middle.</summary>
+    public const float CameraRestY = 3.2f;
+
+    /// <summary>Where the player throws from, on the table top, 4 units ahead of the camera.</summary>
+    public static readonly Vector3 ThrowingPoint = new(0f, 0f, 18f);
+
+    /// <summary>Every ring is placed here, flat and at rest.</summary>
+    public static readonly Vector3 RingStart = ThrowingPoint + new Vector3(0f, 2f, 0f);
+
+    // Table.
+    public const string TableTag = "Table";
+    public static readonly Vector3 TableSize = new(60f, 1f, 80f);
+    public static readonly Vector3 TableCentre = new(0f, -0.5f, ThrowingPoint.Z + 20f);
+    public const float TableFriction = 0.9f;
+
+    // Bottles.
+    public const int BottleCount = 3;
+
+    /// <summary>Bottle 1 is the left one.</summary>
+    public static readonly float[] BottleX = [-2f, 0f, 2f];
+
+    public const float BottleDistance = 28.6f;
+    public static readonly float BottleZ = ThrowingPoint.Z + BottleDistance;
+    public const float BottleRadius = 0.35f;
+    public const float BottleBodyHeight = 1f;
+    public const float ShoulderHeight = 0.4565f;
+    public const float NeckRadius = 0.12f;
+    public const float NeckBottom = 1.25f;
+    public const float NeckTop = 1.8f;
+    public const float BottleFriction = 0.05f;
+
+    // Base colliders: four thin boxes on the diagonals around each bottle's foot. A flat ring around the bottle lies on
+    // all four; a ring beside the bottle can reach two neighbouring ones at most.
+    public const float BaseInnerRadius = 0.36f;
+    public const float BaseOuterRadius = 1.05f;
+    public const float BaseHeight = 0.06f;
+    public const float BaseWidth = 0.12f;
+    public const float BaseFriction = 0.5f;
+
+    /// <summary>Collider suffixes with their angle in degrees, measured from +x towards +z.</summary>
+    public static readonly (string Side, float AngleDegrees)[] BaseSides =
+    [
+        ("left1", 225f), // left, towards the player
+        ("left2", 135f), // left, far side
+        ("right1", 315f), // right, towards the player
+        ("right2", 45f), // right, far side
+    ];
+
+    // Ring.
+    public const string RingTag = "Ring";
+    public const int RingSegments = 16;
+    public const float RingTubeRadius = 0.07f;
+    public const float RingSegmentLength = 0.2653f;
+    public const float RingRadius = 0.6669f;
+    public const float RingMass = 1f;
+    public const float RingFriction = 0.05f;
+
+    /// <summary>Seconds a still ring waits before it falls asleep.</summary>
+    public const float RingDeactivationTime = 0.2f;
+
+    /// <summary>Ring damping in flight: none, so the launch speeds alone decide the range.</summary>
+    public static readonly (float Linear, float Angular) FlightDamping = (0f, 0f);
+
+    /// <summary>Ring damping once it has touched something, so it stops rolling and lies down flat.</summary>
+    public static readonly (float Linear, float Angular) SettlingDamping = (0.01f, 0.4f);
+
+    /// <summary>Extra downward pull on the ring alone once it has touched something (three more gravities).</summary>
+    public static readonly Vector3 SettlingPull = new(0f, -3f * 9.8f, 0f);
+
+    private static readonly string[][] s_baseTags =
+        [.. Enumerable.Range(1, BottleCount).Select(b => BaseSides.Select(s => BaseTag(b, s.Side)).ToArray())];
+
+    /// <summary>The four base-collider tags of bottle 1, 2 or 3, in the order left1, left2, right1, right2.</summary>
+    public static IReadOnlyList<string> BaseTags(int bottle) => s_baseTags[bottle - 1];
+
+    public static string BaseTag(int bottle, string side) => $"bottle{bottle}_{side}";
+
+    public static string BottleTag(int bottle) => $"Bottle{bottle}";
+
+    /// <summary>Foot of bottle 1, 2 or 3 on the table top.</summary>
+    public static Vector3 BottleFoot(int bottle) => new(BottleX[bottle - 1], 0f, BottleZ);
+
+    /// <summary>Body, shoulder and neck, relative to the bottle's foot.</summary>
+    public static IReadOnlyList<ShapeSpec> BottleShapes() =>
+    [
+        new CylinderShapeSpec(BottleBodyHeight, BottleRadius, new Vector3(0f, BottleBodyHeight / 2f, 0f)),
+        // The apex hides inside the neck; the cone's origin is its centre of mass, a quarter of its height up.
+        new ConeShapeSpec(BottleRadius, ShoulderHeight, new Vector3(0f, BottleBodyHeight + (ShoulderHeight / 4f), 0f)),
+        new CylinderShapeSpec(NeckTop - NeckBottom, NeckRadius, new Vector3(0f, (NeckBottom + NeckTop) / 2f, 0f)),
+    ];
+
+    public static IReadOnlyList<ShapeSpec> BaseColliderShapes() =>
+        [new BoxShapeSpec(new Vector3(BaseOuterRadius - BaseInnerRadius, BaseHeight, BaseWidth))];
+
+    /// <summary>Centre and rotation of a base collider; its long side points away from the bottle's axis.</summary>
+    public static (Vector3 Centre, Quaternion Rotation) BaseColliderPose(int bottle, float angleDegrees)
+    {
+        float angle = angleDegrees * MathF.PI / 180f;
+        float radius = (BaseInnerRadius + BaseOuterRadius) / 2f;
+        Vector3 centre = BottleFoot(bottle) + new Vector3(radius * MathF.Cos(angle), BaseHeight / 2f, radius * MathF.Sin(angle));
+        // A turn about +y by -angle carries +x onto (cos, 0, sin).
+        return (centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
+    }
+
+    /// <summary>The ring: capsules laid end to end around its +y axis, in the ring's xz plane.</summary>
+    public static IReadOnlyList<ShapeSpec> RingShapes()
+    {
+        var shapes = new ShapeSpec[RingSegments];
+        // A capsule stands along y; lay it along x first, then turn it to the tangent of its place on the circle.
+        Quaternion lay = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        for (int i = 0; i < RingSegments; i++)
+        {
+            float angle = i * 2f * MathF.PI / RingSegments;
+            var centre = new Vector3(RingRadius * MathF.Cos(angle), 0f, RingRadius * MathF.Sin(angle));
+            Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -(angle + (MathF.PI / 2f)));
+            shapes[i] = new CapsuleShapeSpec(RingTubeRadius, RingSegmentLength, centre, Quaternion.Concatenate(lay, turn));
+        }
+
+        return shapes;
+    }
+
+    /// <summary>1, 2 or 3 for the first bottle (in that order) whose four base colliders are all in <paramref name="touched"/>; 0 if none.</summary>
+    public static int RingedBottle(IReadOnlySet<string> touched)
+    {
+        for (int bottle = 1; bottle <= BottleCount; bottle++)
+        {
+            bool all = true;
+            foreach (string tag in s_baseTags[bottle - 1])
+            {
+                all &= touched.Contains(tag);
+            }
+
+            if (all)
+            {
+                return bottle;
+            }
+        }
+
+        return 0;
+    }
+}
