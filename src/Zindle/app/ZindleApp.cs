@@ -19,7 +19,17 @@ public static class ZindleApp
             HttpTimeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds),
         });
         SceneRegistry.RegisterAll(engine.Scenes);
-        engine.Start(SceneNames.Start, StartScene.Build);
+        if (settings.Play is { } play)
+        {
+            engine.Start(SceneNames.Start, StartScene.BuildServices);
+            PlayStart.Apply(play);
+            engine.Scenes.Load(SceneNames.GamePlay);
+        }
+        else
+        {
+            engine.Start(SceneNames.Start, StartScene.Build);
+        }
+
         return engine;
     }
 
@@ -30,5 +40,10 @@ public static class ZindleApp
         Menu.ResetStatics();
         Splash.ResetStatics();
         RequestTarqAdsFull.ResetStatics();
+        RingMovement.ResetStatics();
+        CameraController.ResetStatics();
+        SpeedBar.ResetStatics();
+        scroll.ResetStatics();
+        GamePlay.ResetStatics();
     }
 }

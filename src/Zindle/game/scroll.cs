@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Zindle.Game;
 
+// The sky's controller keeps its lower-case name, as every part of the game calls it by that name.
+#pragma warning disable CS8981
 /// <summary>The sky: its texture drifts sideways against the air, faster the stronger the drift of the current ring.</summary>
 public sealed class scroll : Controller
 {
@@ -33,3 +35,4 @@ public sealed class scroll : Controller
         }
     }
 }
+#pragma warning restore CS8981
