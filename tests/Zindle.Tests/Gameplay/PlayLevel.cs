@@ -11,9 +11,11 @@ internal static class PlayLevel
     public static Vector2 SwipeStart(GameHarness game) => new(game.Host.Width / 2f, game.Host.Height * 0.85f);
 
     /// <summary>Boots into a level of that mode and waits out the ad service's start-up window.</summary>
-    public static GameHarness Boot(string play, int width = 720, int height = 1280, int seed = 1, string? dataDir = null)
+    /// <param name="beforeStart">Runs before the first frame: the level has been set up, not yet started.</param>
+    public static GameHarness Boot(string play, Action<GameHarness>? beforeStart = null, int width = 720, int height = 1280, int seed = 1)
     {
-        var game = GameHarness.Boot(width, height, dataDir, seed, s => s with { Play = play });
+        var game = GameHarness.Boot(width, height, null, seed, s => s with { Play = play });
+        beforeStart?.Invoke(game);
         game.RunUntilScene(Zindle.Screens.SceneNames.GamePlay, 10);
         game.RunSeconds(1.5);
         return game;
@@ -38,6 +40,14 @@ internal static class PlayLevel
     public static void Miss(this GameHarness game)
     {
         game.Swipe(60);
+        game.WaitForNextRing();
+    }
+
+    /// <summary>A middle-band throw that rings that bottle under the current ring's drift.</summary>
+    public static void Ring(this GameHarness game, int bottle)
+    {
+        var sideways = RingingSwipe.For(bottle, GameModel._mAirResistance, Zindle.Ui.Scale.SetX(40));
+        game.Swipe(RingingSwipe.MiddleBandUp, sideways);
         game.WaitForNextRing();
     }
 
