@@ -47,7 +47,7 @@ public static class GamePlayScene
         var camera = new GameObject("Main Camera", "MainCamera");
         camera.Transform.Position = new Vector3(0f, PlayfieldLayout.CameraRestY, PlayfieldLayout.CameraRestZ);
         camera.Transform.Rotation = Quaternion.Identity;
-        camera.AddComponent(new Camera { FieldOfView = 44f, Background = new Color(0.07f, 0.09f, 0.2f) });
+        camera.AddComponent(new Camera { FieldOfView = 40f, Background = new Color(0.07f, 0.09f, 0.2f) });
         camera.AddComponent<CameraController>();
     }
 
@@ -55,15 +55,16 @@ public static class GamePlayScene
     {
         // A wide backdrop far behind the bottles; its texture repeats sideways as it drifts.
         var sky = new GameObject("Sky");
-        sky.Transform.Position = new Vector3(0f, 16f, 150f);
+        sky.Transform.Position = new Vector3(0f, 25f, 150f);
         sky.AddComponent(new MeshRenderer
         {
             Kind = MeshKind.Box,
-            Size = new Vector3(260f, 75f, 0.5f),
+            Size = new Vector3(260f, 90f, 0.5f),
             Material = new Material
             {
                 MainTexture = Resources.Texture("GamePlay/Scene/sky"),
-                TextureScale = new Vector2(1.5f, 1f),
+                // Upright: the box's face maps the picture upside down.
+                TextureScale = new Vector2(1.5f, -1f),
             },
             Unlit = true,
         });

@@ -1,3 +1,4 @@
+using Zindle.App;
 using System.Numerics;
 using Zindle.Game;
 using Zindle.Tests.Harness;

@@ -1,3 +1,4 @@
+using Zindle.App;
 using Zindle.Engine.Physics;
 using Zindle.Game;
 

@@ -41,7 +41,7 @@ internal sealed class RaylibText : ITextMeasurer
         var lines = Wrap(runs, size, style.WordWrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = size * 1.15f;
         var total = lines.Count * lineHeight;
-        var y = (int)style.Alignment / 3 switch
+        var y = ((int)style.Alignment / 3) switch
         {
             0 => rect.Y,
             1 => rect.Y + ((rect.Height - total) / 2),
@@ -51,7 +51,7 @@ internal sealed class RaylibText : ITextMeasurer
         foreach (var line in lines)
         {
             var width = line.Sum(r => Measure(r.Text, size).X);
-            var x = (int)style.Alignment % 3 switch
+            var x = ((int)style.Alignment % 3) switch
             {
                 0 => rect.X,
                 1 => rect.X + ((rect.Width - width) / 2),

@@ -98,6 +98,8 @@ public sealed class WindowHost : IHost
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
+            // The GUI is still in raylib's batch until the frame ends: draw it out before reading the screen.
+            R.Rlgl.DrawRenderBatchActive();
             var img = R.Raylib.LoadImageFromScreen();
             R.Raylib.ExportImage(img, path);
             R.Raylib.UnloadImage(img);

@@ -1,12 +1,12 @@
 using Zindle.Game.Playfield;
 
-namespace Zindle.Tests.Gameplay;
+namespace Zindle.App;
 
 /// <summary>
 /// Finds, with the headless throw simulator, the sideways part of a middle-band swipe that rings a bottle under a
-/// drift: the middle of the window of swipes that ring it, in screen pixels.
+/// drift: the middle of the window of swipes that ring it, in screen pixels. The tour and the tests throw with it.
 /// </summary>
-internal static class RingingSwipe
+public static class RingingSwipe
 {
     /// <summary>An upward swipe in the middle band (strength 2.0).</summary>
     public const float MiddleBandUp = 300f;
@@ -41,7 +41,11 @@ internal static class RingingSwipe
             }
         }
 
-        Assert.False(float.IsNaN(first), $"no swipe rings bottle {bottle} under drift {drift}");
+        if (float.IsNaN(first))
+        {
+            throw new InvalidOperationException($"No swipe rings bottle {bottle} under drift {drift}");
+        }
+
         var middle = MathF.Round((first + last) / 2f);
         Found[(bottle, drift, pixelsPerUnit)] = middle;
         return middle;
