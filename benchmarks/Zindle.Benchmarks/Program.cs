@@ -1,1 +1,13 @@
-System.Console.WriteLine("bench");
+using Zindle.Benchmarks;
+
+string name = args.Length > 0 ? args[0] : "";
+switch (name)
+{
+    case "playability":
+        PlayabilityBenchmark.Run(args.Skip(1).ToArray());
+        break;
+    default:
+        Console.WriteLine("usage: Zindle.Benchmarks <benchmark>");
+        Console.WriteLine("  playability   ringing windows, ringing share, cost and determinism of the ring throw");
+        break;
+}

@@ -71,7 +71,7 @@ public sealed class PhysicsBody
         }
     }
 
-    /// <summary>Share of the velocity lost in each step; each in [0, 1]. Jitter2 defaults to (0.002, 0.005).</summary>
+    /// <summary>Share of the velocity lost in each world step (not each substep); each in [0, 1]. Jitter2 defaults to (0.002, 0.005).</summary>
     public (float Linear, float Angular) Damping
     {
         get => _body.Damping;

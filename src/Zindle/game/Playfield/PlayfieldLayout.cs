@@ -75,8 +75,11 @@ public static class PlayfieldLayout
     /// <summary>Ring damping in flight: none, so the launch speeds alone decide the range.</summary>
     public static readonly (float Linear, float Angular) FlightDamping = (0f, 0f);
 
-    /// <summary>Ring damping once it has touched something, so it stops rolling and lies down flat.</summary>
-    public static readonly (float Linear, float Angular) SettlingDamping = (0.01f, 0.4f);
+    /// <summary>
+    /// Ring damping once it has touched something: enough to stop it rolling away, little enough that a ring leaning on
+    /// a bottle still topples before the throw ends.
+    /// </summary>
+    public static readonly (float Linear, float Angular) SettlingDamping = (0.01f, 0.25f);
 
     /// <summary>Extra downward pull on the ring alone once it has touched something (three more gravities).</summary>
     public static readonly Vector3 SettlingPull = new(0f, -3f * 9.8f, 0f);

@@ -1,0 +1,348 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Zindle.Engine.Physics;
+using Zindle.Game.Playfield;
+
+namespace Zindle.Benchmarks;
+
+/// <summary>
+/// How playable the ring throw is: for each bottle and drift, the window of sideways swipe that rings it with a
+/// middle-band throw; the share of ringing throws over every band; what a throw costs; and whether it repeats exactly.
+/// </summary>
+internal static class PlayabilityBenchmark
+{
+    private const float PixelsPerSpeed = 40f;
+    private const float SwipeStep = 0.25f;
+    private const float SwipeSpan = 140f;
+    private static readonly float[] Drifts = [-1f, -0.5f, 0f, 0.5f, 1f];
+
+    private sealed record Band(string Name, float Vy, float[] Vz);
+
+    // Forward speeds at each band's ends and middle; the upward speed of each band.
+    private static readonly Band[] Bands =
+    [
+        new("d < 1.0", 12.5f, [9.7f, 9.85f, 10.0f]),
+        new("1.0 <= d < 1.3", 12.8f, [10.0f, 10.3f, 10.6f]),
+        new("1.3 <= d <= 2.3", 13.0f, [10.6f]),
+        new("2.3 < d <= 2.8", 13.2f, [11.0f, 11.25f, 11.5f]),
+        new("2.8 < d < 3.0", 13.5f, [11.5f]),
+        new("d >= 3.0", 13.5f, [11.5f, 12.0f, 12.5f]),
+    ];
+
+    private static readonly Band Middle = Bands[2];
+
+    private static readonly List<double> s_milliseconds = [];
+    private static readonly List<long> s_bytes = [];
+
+    /// <summary>Outcomes of one group of throws.</summary>
+    private sealed class Tally
+    {
+        public readonly List<float> RestTimes = [];
+        public readonly List<float> RingedRestTimes = [];
+        public int Throws;
+        public int Ringed;
+        public int NotAtRest;
+        public int FalseRings;
+        public int MissedRings;
+
+        public void Print(string what)
+        {
+            RestTimes.Sort();
+            RingedRestTimes.Sort();
+            Console.WriteLine(F($"{what}: {Throws} throws, {Ringed} ring a bottle ({100.0 * Ringed / Throws:0.0} %)"));
+            Console.WriteLine(F($"  at rest by 3.5 s: {100.0 * (Throws - NotAtRest) / Throws:0.0} % (median {Percentile(RestTimes, 0.5):0.00} s, p99 {Percentile(RestTimes, 0.99):0.00} s); ringing throws at rest by p99 {Percentile(RingedRestTimes, 0.99):0.00} s, last {Percentile(RingedRestTimes, 1.0):0.00} s"));
+            Console.WriteLine(F($"  verdict against where the ring lies: {FalseRings} ringed but not around the bottle, {MissedRings} around a bottle but not ringed"));
+        }
+    }
+
+    public static void Run(string[] args)
+    {
+        bool quick = args.Contains("--quick");
+        using var simulator = new ThrowSimulator();
+        Warm(simulator);
+
+        Console.WriteLine("Ringing windows, middle band (vy 13.0, vz 10.6), swipe step 0.25 reference px");
+        PrintWindows(simulator, quick ? 1f : SwipeStep);
+        Console.WriteLine();
+
+        Console.WriteLine("Share of throws that ring a bottle, vx -4..4 step 0.05, drifts -1, -0.5, 0, 0.5, 1");
+        PrintGrid(simulator, quick ? 0.2f : 0.05f);
+        Console.WriteLine();
+
+        PrintCost();
+        PrintStepAllocation();
+        Console.WriteLine();
+        PrintDeterminism();
+    }
+
+    private static void Warm(ThrowSimulator simulator)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            simulator.Throw(i * 0.1f - 1f, Middle.Vy, Middle.Vz[0], 0f);
+        }
+    }
+
+    private static ThrowResult Measure(Tally tally, ThrowSimulator simulator, float vx, float vy, float vz, float drift)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        ThrowResult result = simulator.Throw(vx, vy, vz, drift);
+        s_milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        s_bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+
+        tally.Throws++;
+        if (result.RestTime is float rest)
+        {
+            tally.RestTimes.Add(rest);
+        }
+        else
+        {
+            tally.NotAtRest++;
+        }
+
+        if (result.IsRinged)
+        {
+            tally.Ringed++;
+            tally.RingedRestTimes.Add(result.RestTime ?? float.PositiveInfinity);
+        }
+
+        int around = BottleEncircled(result);
+        if (result.IsRinged && around != result.RingedBottle)
+        {
+            tally.FalseRings++;
+        }
+        else if (!result.IsRinged && around != 0)
+        {
+            tally.MissedRings++;
+        }
+
+        return result;
+    }
+
+    /// <summary>The bottle whose axis passes through the ring's hole below the neck's top, from where the ring lies; 0 if none.</summary>
+    private static int BottleEncircled(ThrowResult result)
+    {
+        Vector3 centre = result.FinalPosition;
+        Vector3 normal = Vector3.Transform(Vector3.UnitY, result.FinalOrientation);
+        if (MathF.Abs(normal.Y) < 1e-3f)
+        {
+            return 0;
+        }
+
+        float hole = PlayfieldLayout.RingRadius - PlayfieldLayout.RingTubeRadius;
+        for (int bottle = 1; bottle <= PlayfieldLayout.BottleCount; bottle++)
+        {
+            Vector3 foot = PlayfieldLayout.BottleFoot(bottle);
+            float y = centre.Y - ((normal.X * (foot.X - centre.X)) + (normal.Z * (foot.Z - centre.Z))) / normal.Y;
+            if (y > 0f && y < PlayfieldLayout.NeckTop && Vector3.Distance(new Vector3(foot.X, y, foot.Z), centre) < hole)
+            {
+                return bottle;
+            }
+        }
+
+        return 0;
+    }
+
+    private static void PrintWindows(ThrowSimulator simulator, float step)
+    {
+        Console.WriteLine("bottle  drift  rings  width px  window [from, to] px  pieces");
+        var tally = new Tally();
+        var fair = new Tally();
+        var rows = new List<(int Bottle, float Drift, List<float> Hits)>();
+        var results = new List<(float Px, float Drift, bool Ringed)>();
+        foreach (float drift in Drifts)
+        {
+            var hits = new List<float>[PlayfieldLayout.BottleCount + 1];
+            for (int b = 1; b <= PlayfieldLayout.BottleCount; b++)
+            {
+                hits[b] = [];
+            }
+
+            int count = (int)MathF.Round(2f * SwipeSpan / step);
+            for (int i = 0; i <= count; i++)
+            {
+                float px = -SwipeSpan + (i * step);
+                ThrowResult result = Measure(tally, simulator, px / PixelsPerSpeed, Middle.Vy, Middle.Vz[0], drift);
+                results.Add((px, drift, result.IsRinged));
+                if (result.IsRinged)
+                {
+                    hits[result.RingedBottle].Add(px);
+                }
+            }
+
+            for (int b = 1; b <= PlayfieldLayout.BottleCount; b++)
+            {
+                rows.Add((b, drift, hits[b]));
+            }
+        }
+
+        foreach ((int bottle, float drift, List<float> hits) in rows.OrderBy(r => r.Bottle).ThenBy(r => r.Drift))
+        {
+            if (hits.Count == 0)
+            {
+                Console.WriteLine(F($"{bottle,6}  {drift,5:0.0}  no"));
+                continue;
+            }
+
+            int pieces = 1;
+            for (int i = 1; i < hits.Count; i++)
+            {
+                if (hits[i] - hits[i - 1] > step * 1.5f)
+                {
+                    pieces++;
+                }
+            }
+
+            float width = hits.Count * step;
+            Console.WriteLine(F($"{bottle,6}  {drift,5:0.0}  yes    {width,8:0.00}  [{hits[0],7:0.00}, {hits[^1],7:0.00}]      {pieces,6}"));
+        }
+
+        tally.Print("middle band over the whole swipe span");
+
+        // The fair span: from half a bottle spacing left of bottle 1's window to half a spacing right of bottle 3's.
+        foreach (float drift in Drifts)
+        {
+            var windows = rows.Where(r => r.Drift == drift && r.Hits.Count > 0).OrderBy(r => r.Bottle).ToList();
+            if (windows.Count != PlayfieldLayout.BottleCount)
+            {
+                continue;
+            }
+
+            float centre1 = (windows[0].Hits[0] + windows[0].Hits[^1]) / 2f;
+            float centre3 = (windows[^1].Hits[0] + windows[^1].Hits[^1]) / 2f;
+            float half = (centre3 - centre1) / (2f * (PlayfieldLayout.BottleCount - 1));
+            foreach ((float px, float d, bool ringed) in results)
+            {
+                if (d == drift && px >= centre1 - half && px <= centre3 + half)
+                {
+                    fair.Throws++;
+                    fair.Ringed += ringed ? 1 : 0;
+                }
+            }
+        }
+
+        Console.WriteLine(F($"middle band over the fair span (half a bottle spacing beyond the outer bottles): {100.0 * fair.Ringed / fair.Throws:0.0} % ring"));
+    }
+
+    private static void PrintGrid(ThrowSimulator simulator, float vxStep)
+    {
+        var tally = new Tally();
+        int steps = (int)MathF.Round(8f / vxStep);
+        Console.WriteLine("band              vy    vz      throws  ringed  share");
+        foreach (Band band in Bands)
+        {
+            foreach (float vz in band.Vz)
+            {
+                int bandTotal = 0;
+                int bandRinged = 0;
+                foreach (float drift in Drifts)
+                {
+                    for (int i = 0; i <= steps; i++)
+                    {
+                        float vx = -4f + (i * vxStep);
+                        bandTotal++;
+                        if (Measure(tally, simulator, vx, band.Vy, vz, drift).IsRinged)
+                        {
+                            bandRinged++;
+                        }
+                    }
+                }
+
+                Console.WriteLine(F($"{band.Name,-16} {band.Vy,5:0.0} {vz,6:0.00}  {bandTotal,6}  {bandRinged,6}  {100.0 * bandRinged / bandTotal,5:0.0} %"));
+            }
+        }
+
+        tally.Print("all bands");
+    }
+
+    private static void PrintCost()
+    {
+        s_milliseconds.Sort();
+        s_bytes.Sort();
+        Console.WriteLine(F($"throws measured: {s_milliseconds.Count}"));
+        Console.WriteLine(F($"physics cost a throw (175 steps of 0.02 s, one thread): median {Percentile(s_milliseconds, 0.5):0.00} ms, p99 {Percentile(s_milliseconds, 0.99):0.00} ms"));
+        Console.WriteLine(F($"allocated a throw (new ring included): median {Percentile(s_bytes, 0.5)} B, max {s_bytes[^1]} B"));
+    }
+
+    /// <summary>Bytes allocated by the 175 steps alone, once the ring is in the world.</summary>
+    private static void PrintStepAllocation()
+    {
+        using var world = new PhysicsWorld();
+        var playfield = new Playfield(world);
+        long worst = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            PhysicsBody ring = playfield.CreateRing();
+            playfield.Launch(ring, new Vector3((i - 25) * 0.06f, Middle.Vy, Middle.Vz[0]), (i % 5 - 2) * 0.5f);
+            bool settling = false;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int step = 0; step < ThrowSimulator.FlightSteps; step++)
+            {
+                world.Step(ThrowSimulator.StepSeconds);
+                if (!settling && ring.HasContact)
+                {
+                    settling = true;
+                    Playfield.ApplySettlingHelp(ring);
+                }
+            }
+
+            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+            world.Remove(ring);
+        }
+
+        Console.WriteLine(F($"allocated by the 175 steps alone: at most {worst} B a throw (50 throws)"));
+    }
+
+    private static void PrintDeterminism()
+    {
+        var rng = new Random(20240611);
+        var inputs = new (float Vx, float Vy, float Vz, float Drift)[200];
+        for (int i = 0; i < inputs.Length; i++)
+        {
+            Band band = Bands[rng.Next(Bands.Length)];
+            inputs[i] = ((float)(rng.NextDouble() * 8 - 4), band.Vy, band.Vz[rng.Next(band.Vz.Length)], (float)(rng.NextDouble() * 2 - 1));
+        }
+
+        // Once in a simulator that has thrown before, then each in a fresh one, in the opposite order.
+        string[] first;
+        using (var simulator = new ThrowSimulator())
+        {
+            first = [.. inputs.Select(t => Fingerprint(simulator.Throw(t.Vx, t.Vy, t.Vz, t.Drift)))];
+        }
+
+        var second = new string[inputs.Length];
+        for (int i = inputs.Length - 1; i >= 0; i--)
+        {
+            using var simulator = new ThrowSimulator();
+            (float vx, float vy, float vz, float drift) = inputs[i];
+            second[i] = Fingerprint(simulator.Throw(vx, vy, vz, drift));
+        }
+
+        int same = first.Zip(second).Count(p => p.First == p.Second);
+        Console.WriteLine(F($"determinism: {same} of {inputs.Length} throws bit-identical between a reused simulator and fresh ones in reverse order ({(same == inputs.Length ? "identical" : "DIFFERENT")})"));
+        Console.WriteLine($"fingerprint of the run: {Hash(first)} (compare across processes)");
+    }
+
+    private static string Fingerprint(ThrowResult r)
+    {
+        Vector3 p = r.FinalPosition;
+        Quaternion q = r.FinalOrientation;
+        return F($"{r.RingedBottle}:{BitConverter.SingleToInt32Bits(p.X):x8}{BitConverter.SingleToInt32Bits(p.Y):x8}{BitConverter.SingleToInt32Bits(p.Z):x8}{BitConverter.SingleToInt32Bits(q.W):x8}:{string.Join(",", r.TouchedTags.Order(StringComparer.Ordinal))}");
+    }
+
+    private static string Hash(IEnumerable<string> lines)
+    {
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(string.Join("\n", lines));
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
+    }
+
+    private static double Percentile(List<double> sorted, double p) => sorted[(int)Math.Min(sorted.Count - 1, p * sorted.Count)];
+
+    private static long Percentile(List<long> sorted, double p) => sorted[(int)Math.Min(sorted.Count - 1, p * sorted.Count)];
+
+    private static float Percentile(List<float> sorted, double p) => sorted.Count == 0 ? float.NaN : sorted[(int)Math.Min(sorted.Count - 1, p * sorted.Count)];
+
+    private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
