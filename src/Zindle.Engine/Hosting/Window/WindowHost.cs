@@ -98,7 +98,7 @@ public sealed class WindowHost : IHost
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
-            // The GUI is still in raylib's batch until the frame ends: draw it out before reading the screen.
+            // Draw what raylib has batched so far, or the read-back sees only the cleared screen.
             R.Rlgl.DrawRenderBatchActive();
             var img = R.Raylib.LoadImageFromScreen();
             R.Raylib.ExportImage(img, path);
