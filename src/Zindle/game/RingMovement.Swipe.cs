@@ -106,6 +106,7 @@ public sealed partial class RingMovement
         var velocity = new Vector3(_Speed_X, _Speed_Y, _Speed_Z);
         if (GetComponent<SceneBody>()?.Body is { } body)
         {
+            body.DeactivationTime = Playfield.PlayfieldLayout.RingDeactivationTime;
             if (mPlayfield is { } field)
             {
                 field.Launch(body, velocity, drift);

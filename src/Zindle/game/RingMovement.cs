@@ -13,6 +13,9 @@ public sealed partial class RingMovement : Controller
     public const int k_EXCELLENT = 0;
     public const int k_GOINGGOOD = 1;
 
+    /// <summary>Seconds a ring waiting for its throw may stay still before it sleeps: longer than any wait.</summary>
+    internal const float k_WAITING_DEACTIVATION_TIME = 1e6f;
+
     public static float _Speed_X = 0.1f;
     public static float _k_SPEED_Y = 13.0f;
     public static float _Speed_Y = 13.0f;

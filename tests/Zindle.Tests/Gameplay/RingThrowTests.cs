@@ -118,6 +118,22 @@ public sealed class RingThrowTests
         Assert.DoesNotContain(game.SoundsPlayed, s => s.Clip == "Sounds/goinggood");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(30)]
+    public void RingThrownSoonAfterItAppearsFliesAsAnyOther(int waitFrames)
+    {
+        // A ring that fell asleep just as the swipe ended used to hang in the air.
+        using var game = PlayLevel.Boot("time:150", width: 480, height: 800);
+        game.Miss();
+        game.RunFrames(waitFrames);
+        game.Ring(2);
+
+        Assert.Equal(10, GameModel._mScore);
+    }
+
     [Fact]
     public void CameraFliesOutWithTheRingAndComesBackToExactlyFourteen()
     {
