@@ -60,12 +60,12 @@ internal static class RaylibShading
             float diffuse = max(dot(n, keyDir), 0.0);
             vec3 ambient = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (ambient * 0.75 + keyLight * diffuse * 0.6);
-            float spec = pow(max(dot(reflect(-keyDir, n), v), 0.0), 40.0) * shine;
+            float specular = pow(max(dot(reflect(-keyDir, n), v), 0.0), 40.0) * shine;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * shine * 0.5;
-            vec3 colour = lit + vec3(spec + rim);
+            vec3 colour = lit + vec3(specular + rim);
             float dist = length(viewPos - fragPosition);
             colour = mix(colour, haze, clamp((dist - 40.0) / 160.0, 0.0, 0.45));
-            finalColor = vec4(colour, clamp(base.a + spec + rim, 0.0, 1.0));
+            finalColor = vec4(colour, clamp(base.a + specular + rim, 0.0, 1.0));
         }
         """;
 }
