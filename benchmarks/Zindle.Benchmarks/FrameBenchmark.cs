@@ -1,53 +1,144 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
 using Zindle.App;
 using Zindle.Engine;
+using Zindle.Game;
+using Zindle.Ui;
 
 namespace Zindle.Benchmarks;
 
-/// <summary>Frames per second of the headless host, bytes allocated per frame and collections, per scene.</summary>
-public static class FrameBenchmark
+/// <summary>
+/// The frame loop on the headless host: frames a second, bytes allocated a frame and collections over 1,000 frames,
+/// for the start screen and for a classic level in progress with a throw at a bottle whenever a ring waits.
+/// Only the frames are measured; working out the next swipe between frames is not.
+/// </summary>
+internal static class FrameBenchmark
 {
-    public const int Frames = 1000;
+    private const int Frames = 1000;
 
-    public static void Run()
+    public static void Run(string[] args)
     {
+        var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : Frames;
         Log.Echo = false;
-        Console.WriteLine($"frame benchmark: headless 480x800, {Frames} frames after warm-up");
-        Console.WriteLine($"{"scene",-14} {"fps",10} {"ms/frame",9} {"logic ms",9} {"B/frame",9} {"gen0",5} {"gen1",5} {"gen2",5}");
-        Measure("Start (splash)", warmUp: 0, frames: 25, _ => { });
-        Measure("Menu", warmUp: 120, frames: Frames, _ => { });
+        Measure("start screen", null, frames, throws: false);
+        Measure("classic level, ring waiting", "classic", frames, throws: false);
+        Measure("classic level with throws", "classic", frames, throws: true);
     }
 
-    /// <summary>Boots a fresh game, runs the warm-up, then measures the frames.</summary>
-    public static void Measure(string label, int warmUp, int frames, Action<GameDriver> setUp, Action<GameDriver, int>? perFrame = null)
+    private static void Measure(string what, string? play, int frames, bool throws)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zindle-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(480, 800);
-        using var engine = ZindleApp.Create(new Settings { Headless = true, DataDir = dir, Seed = 1 }, host);
-        var driver = new GameDriver(engine);
-        setUp(driver);
-        driver.RunFrames(warmUp);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var logic = 0.0;
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        var dataDir = Path.Combine(Path.GetTempPath(), "zindle-bench-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            perFrame?.Invoke(driver, i);
-            engine.RunFrame();
-            logic += engine.Timings.Physics + engine.Timings.Logic;
+            using var host = new HeadlessHost(480, 800);
+            using var engine = ZindleApp.Create(new Settings { Headless = true, DataDir = dataDir, Seed = 7, Play = play }, host);
+            var thrower = new Thrower(engine);
+
+            // Warm up: the first frames load textures, build the scene and compile the hot paths.
+            for (var i = 0; i < 400; i++)
+            {
+                thrower.Frame(throws);
+            }
+
+            var gen0 = GC.CollectionCount(0);
+            var gen1 = GC.CollectionCount(1);
+            var gen2 = GC.CollectionCount(2);
+            long bytes = 0;
+            var watch = new Stopwatch();
+            var thrown = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                thrown += thrower.Frame(throws, watch, ref bytes) ? 1 : 0;
+            }
+
+            var seconds = watch.Elapsed.TotalSeconds;
+            var ic = CultureInfo.InvariantCulture;
+            var line = string.Create(ic, $"{what}: {frames} frames, {frames / seconds:0} frames a second ({seconds * 1000 / frames:0.000} ms a frame), ")
+                + string.Create(ic, $"{bytes / (double)frames:0.0} bytes allocated a frame, collections gen0 {GC.CollectionCount(0) - gen0} ")
+                + string.Create(ic, $"gen1 {GC.CollectionCount(1) - gen1} gen2 {GC.CollectionCount(2) - gen2}");
+            if (throws)
+            {
+                line += string.Create(ic, $", {thrown} throws, score {GameModel._mScore}, rings left {GameModel._mNoOfRing}");
+            }
+
+            Console.WriteLine(line);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>Plays as a thumb would: when a ring waits, a middle-band swipe at the middle bottle over 12 frames.</summary>
+    private sealed class Thrower(GameEngine engine)
+    {
+        private readonly List<PointerEvent> script = [];
+        private int next;
+
+        public bool Frame(bool throws)
+        {
+            long ignored = 0;
+            return Frame(throws, null, ref ignored);
         }
 
-        sw.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine(
-            $"{label,-14} {frames / sw.Elapsed.TotalSeconds,10:0} {sw.Elapsed.TotalMilliseconds / frames,9:0.000} {logic / frames,9:0.000} " +
-            $"{allocated / (double)frames,9:0} {GC.CollectionCount(0) - g0,5} {GC.CollectionCount(1) - g1,5} {GC.CollectionCount(2) - g2,5}");
-        if (Directory.Exists(dir))
+        public bool Frame(bool throws, Stopwatch? watch, ref long bytes)
         {
-            Directory.Delete(dir, recursive: true);
+            var started = false;
+            if (throws && next >= script.Count && RingWaits())
+            {
+                Plan();
+                started = true;
+            }
+
+            if (next < script.Count)
+            {
+                engine.Input.Push(script[next++]);
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            watch?.Start();
+            engine.RunFrame();
+            watch?.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            return started;
+        }
+
+        private static bool RingWaits()
+        {
+            if (RingMovement._isRingThrown || CameraController.mIsCameraFocusOnRing || GameModel._GameState != GameModel.GameState.GameStatePlaying)
+            {
+                return false;
+            }
+
+            foreach (var o in GameEngine.Current.Scenes.Objects)
+            {
+                if (!o.IsDestroyed && o.GetComponent<RingMovement>() is { mIsTouchWorks: true })
+                {
+                    return Camera.Main?.Transform.Position.Z == 14f;
+                }
+            }
+
+            return false;
+        }
+
+        private void Plan()
+        {
+            script.Clear();
+            next = 0;
+            var sideways = RingingSwipe.For(2, GameModel._mAirResistance, Scale.SetX(40));
+            var from = new Vector2(engine.Host.Width / 2f, engine.Host.Height * 0.85f);
+            var to = from + new Vector2(sideways, -RingingSwipe.MiddleBandUp);
+            script.Add(new PointerEvent(PointerEventKind.Down, from));
+            for (var i = 1; i < 12; i++)
+            {
+                script.Add(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(from, to, i / 12f)));
+            }
+
+            script.Add(new PointerEvent(PointerEventKind.Up, to));
         }
     }
 }

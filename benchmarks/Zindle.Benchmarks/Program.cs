@@ -8,7 +8,7 @@ public static class Program
         switch (which)
         {
             case "frame":
-                FrameBenchmark.Run();
+                FrameBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
             case "playability":
                 PlayabilityBenchmark.Run(args.Skip(1).ToArray());

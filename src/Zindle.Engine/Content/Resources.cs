@@ -12,4 +12,7 @@ public static class Resources
     public static string? Text(string path) => GameEngine.Current.Content.Text(path);
 
     public static AudioClip Sound(string path) => GameEngine.Current.Content.Sound(path);
+
+    /// <summary>Lets go of what the last scene held: loaded resources stay cached, so this only collects garbage.</summary>
+    public static void UnloadUnusedAssets() => GC.Collect();
 }

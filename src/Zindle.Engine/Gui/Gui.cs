@@ -45,4 +45,9 @@ public static class Gui
     public static Vector2 BeginScrollView(Rect position, Vector2 scroll, Rect view) => G.BeginScrollView(position, scroll, view);
 
     public static void EndScrollView() => G.EndScrollView();
+
+    /// <summary>Draws only inside that rectangle until <see cref="EndClip"/>.</summary>
+    public static void BeginClip(Rect area) => G.BeginClip(area);
+
+    public static void EndClip() => G.EndClip();
 }

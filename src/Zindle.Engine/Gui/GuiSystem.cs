@@ -126,6 +126,15 @@ public sealed class GuiSystem(ITextMeasurer measurer)
         return scroll;
     }
 
+    /// <summary>Draws only inside that rectangle until <see cref="EndClip"/>.</summary>
+    public void BeginClip(Rect area)
+    {
+        scrollStack.Push((Matrix, clip));
+        clip = ToScreen(area).Normalized();
+    }
+
+    public void EndClip() => EndScrollView();
+
     public void EndScrollView()
     {
         if (scrollStack.TryPop(out var s))

@@ -12,6 +12,9 @@ public static class Screen
     /// <summary>Sleep timeout value that keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
+    /// <summary>Sleep timeout value that hands the choice back to the system's setting.</summary>
+    public const int SystemSetting = -2;
+
     public static int Width => GameEngine.Current.Host.Width;
 
     public static int Height => GameEngine.Current.Host.Height;

@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Component
 
     public Material Material { get; set; } = new();
 
+    /// <summary>Shown in its own colours without the scene's light (a sky).</summary>
+    public bool Unlit { get; set; }
+
     /// <summary>Drawn after the opaque meshes, blended.</summary>
     public bool Transparent { get; set; }
 

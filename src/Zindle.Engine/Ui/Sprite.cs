@@ -8,4 +8,7 @@ namespace Zindle.Engine;
 public sealed record Sprite(Texture Texture, Rect Area, Vector2 Pivot)
 {
     public static Sprite Create(Texture texture, Rect area, Vector2 pivot) => new(texture, area, pivot);
+
+    /// <summary>The whole texture, pivot at its centre.</summary>
+    public static Sprite Whole(Texture texture) => new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
 }

@@ -10,10 +10,14 @@ public sealed class UiImage : Controller
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>GUI depth; a lower depth lies in front.</summary>
+    public int Depth { get; set; } = 5;
+
     protected internal override void OnDraw()
     {
         if (Sprite is { } s && Area.Width != 0 && Area.Height != 0)
         {
+            Gui.Depth = Depth;
             Gui.Color = Color;
             Gui.DrawTexture(Area, s.Texture);
         }

@@ -30,7 +30,17 @@ public static class ZindleApp
         });
         AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
         SceneRegistry.RegisterAll(engine.Scenes);
-        engine.Start(SceneNames.Start, StartScene.Build);
+        if (settings.Play is { } play)
+        {
+            engine.Start(SceneNames.Start, StartScene.BuildServices);
+            PlayStart.Apply(play);
+            engine.Scenes.Load(SceneNames.GamePlay);
+        }
+        else
+        {
+            engine.Start(SceneNames.Start, StartScene.Build);
+        }
+
         return engine;
     }
 
@@ -43,5 +53,10 @@ public static class ZindleApp
         RequestTarqAdsFull.ResetStatics();
         AlertHandlerPlugin.ResetStatics();
         TarqUtilityAndroid.ResetStatics();
+        RingMovement.ResetStatics();
+        CameraController.ResetStatics();
+        SpeedBar.ResetStatics();
+        scroll.ResetStatics();
+        GamePlay.ResetStatics();
     }
 }

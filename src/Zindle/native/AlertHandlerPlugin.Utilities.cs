@@ -96,7 +96,7 @@ public sealed partial class AlertHandlerPlugin
     {
         if (target.GetComponentInChildren<UiImage>() is { } image)
         {
-            image.Sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+            image.Sprite = Sprite.Whole(texture);
         }
     }
 

@@ -7,7 +7,7 @@ public static class SceneRegistry
     {
         scenes.Register(SceneNames.Menu, () => PendingScreen.Build(SceneNames.Menu));
         scenes.Register(SceneNames.ModeScreen, () => PendingScreen.Build(SceneNames.ModeScreen));
-        scenes.Register(SceneNames.GamePlay, () => PendingScreen.Build(SceneNames.GamePlay));
+        scenes.Register(SceneNames.GamePlay, Game.GamePlayScene.Build);
         scenes.Register(SceneNames.GameOver, () => PendingScreen.Build(SceneNames.GameOver));
         scenes.Register(SceneNames.ExitPromo, () => PendingScreen.Build(SceneNames.ExitPromo));
         scenes.Register(SceneNames.LoadingScene, () => new GameObject("LoadingNewLevel").AddComponent<LoadingNewLevel>());

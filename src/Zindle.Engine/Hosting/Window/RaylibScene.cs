@@ -3,29 +3,31 @@ using R = Raylib_cs;
 
 namespace Zindle.Engine;
 
-/// <summary>Draws the 3D scene: every mesh renderer, seen by the main camera.</summary>
+/// <summary>
+/// Draws the 3D scene: every mesh renderer and sprite, seen by the main camera, under one soft light. Glass is drawn
+/// last, farthest first, without writing depth, so what stands behind it shows through.
+/// </summary>
 internal sealed class RaylibScene(RaylibTextures textures)
 {
     private readonly Dictionary<(MeshKind, Vector3), R.Model> models = [];
-    private readonly List<MeshRenderer> transparent = [];
+    private readonly List<(MeshRenderer Mesh, float Distance)> transparent = [];
+    private R.Shader shader;
+    private int locOffset;
+    private int locScale;
+    private int locView;
+    private int locUnlit;
+    private int locShine;
+    private R.Texture2D white;
 
     public void Draw(GameEngine engine)
     {
-        Camera? cam = null;
-        foreach (var o in engine.Scenes.Objects)
-        {
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Camera>() is { } c)
-            {
-                cam = c;
-                break;
-            }
-        }
-
+        var cam = Camera.Main;
         if (cam is null)
         {
             return;
         }
 
+        EnsureShader();
         var eye = cam.Transform.Position;
         var rot = cam.Transform.Rotation;
         var camera = new R.Camera3D
@@ -36,7 +38,9 @@ internal sealed class RaylibScene(RaylibTextures textures)
             FovY = cam.Orthographic ? cam.OrthographicSize * 2 : cam.FieldOfView,
             Projection = cam.Orthographic ? R.CameraProjection.Orthographic : R.CameraProjection.Perspective,
         };
+        R.Raylib.SetShaderValue(shader, locView, RaylibConvert.Mirror(eye), R.ShaderUniformDataType.Vec3);
         R.Raylib.BeginMode3D(camera);
+        R.Rlgl.DisableBackfaceCulling();
         transparent.Clear();
         foreach (var o in engine.Scenes.Objects)
         {
@@ -51,41 +55,89 @@ internal sealed class RaylibScene(RaylibTextures textures)
                 {
                     if (m.Transparent)
                     {
-                        transparent.Add(m);
+                        transparent.Add((m, Vector3.DistanceSquared(m.Transform.Position, eye)));
                     }
                     else
                     {
                         DrawMesh(m);
                     }
                 }
+                else if (comp is SpriteRenderer s)
+                {
+                    DrawSprite(s);
+                }
             }
         }
 
-        // Glass is drawn last, farthest first, so what stands behind it shows through.
-        transparent.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
-        foreach (var m in transparent)
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        R.Rlgl.DisableDepthMask();
+        foreach (var (m, _) in transparent)
         {
             DrawMesh(m);
         }
 
+        R.Rlgl.EnableDepthMask();
+        R.Rlgl.EnableBackfaceCulling();
         R.Raylib.EndMode3D();
+    }
+
+    private void EnsureShader()
+    {
+        if (shader.Id != 0)
+        {
+            return;
+        }
+
+        shader = R.Raylib.LoadShaderFromMemory(RaylibShading.Vertex, RaylibShading.Fragment);
+        locOffset = R.Raylib.GetShaderLocation(shader, "texOffset");
+        locScale = R.Raylib.GetShaderLocation(shader, "texScale");
+        locView = R.Raylib.GetShaderLocation(shader, "viewPos");
+        locUnlit = R.Raylib.GetShaderLocation(shader, "unlit");
+        locShine = R.Raylib.GetShaderLocation(shader, "shine");
     }
 
     private unsafe void DrawMesh(MeshRenderer m)
     {
         var model = ModelFor(m.Kind, m.Size);
-        var tex = m.Material.MainTexture is { } t ? textures.Get(t) : default;
-        R.Raylib.SetMaterialTexture(ref model.Materials[0], R.MaterialMapIndex.Albedo, m.Material.MainTexture is null ? DefaultWhite() : tex);
+        var mat = m.Material;
+        R.Raylib.SetMaterialTexture(ref model.Materials[0], R.MaterialMapIndex.Albedo, mat.MainTexture is { } t ? textures.Get(t) : DefaultWhite());
+        R.Raylib.SetShaderValue(shader, locOffset, mat.TextureOffset, R.ShaderUniformDataType.Vec2);
+        R.Raylib.SetShaderValue(shader, locScale, mat.TextureScale, R.ShaderUniformDataType.Vec2);
+        R.Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1f : 0f, R.ShaderUniformDataType.Float);
+        R.Raylib.SetShaderValue(shader, locShine, m.Transparent ? 0.9f : 0.12f, R.ShaderUniformDataType.Float);
         var world = Matrix4x4.CreateTranslation(m.Offset) * m.Transform.WorldMatrix;
         Matrix4x4.Decompose(world, out var scale, out var rotation, out var position);
-        var q = RaylibConvert.Mirror(rotation);
+        var (axis, angle) = AxisAngle(RaylibConvert.Mirror(rotation));
+        R.Raylib.DrawModelEx(model, RaylibConvert.Mirror(position), axis, angle, scale, mat.Color.ToRaylib());
+    }
+
+    private unsafe void DrawSprite(SpriteRenderer s)
+    {
+        if (s.Sprite is not { } tex)
+        {
+            return;
+        }
+
+        var size = new Vector3(tex.Width / s.PixelsPerUnit, 1, tex.Height / s.PixelsPerUnit);
+        var model = ModelFor(MeshKind.Plane, size);
+        R.Raylib.SetMaterialTexture(ref model.Materials[0], R.MaterialMapIndex.Albedo, textures.Get(tex));
+        R.Raylib.SetShaderValue(shader, locOffset, Vector2.Zero, R.ShaderUniformDataType.Vec2);
+        R.Raylib.SetShaderValue(shader, locScale, Vector2.One, R.ShaderUniformDataType.Vec2);
+        R.Raylib.SetShaderValue(shader, locUnlit, 1f, R.ShaderUniformDataType.Float);
+        // The plane faces +y; stand it up to face the camera along -z.
+        var rotation = s.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        var (axis, angle) = AxisAngle(RaylibConvert.Mirror(rotation));
+        var scale = s.Transform.LocalScale;
+        R.Raylib.DrawModelEx(model, RaylibConvert.Mirror(s.Transform.Position), axis, angle, new Vector3(scale.X, 1, scale.Y), s.Color.ToRaylib());
+    }
+
+    private static (Vector3 Axis, float Degrees) AxisAngle(Quaternion q)
+    {
         var angle = 2 * MathF.Acos(Math.Clamp(q.W, -1, 1));
         var s = MathF.Sqrt(Math.Max(0, 1 - (q.W * q.W)));
         var axis = s < 1e-5f ? Vector3.UnitY : new Vector3(q.X / s, q.Y / s, q.Z / s);
-        R.Raylib.DrawModelEx(model, RaylibConvert.Mirror(position), axis, angle * 180f / MathF.PI, scale, m.Material.Color.ToRaylib());
+        return (axis, angle * 180f / MathF.PI);
     }
-
-    private R.Texture2D white;
 
     private R.Texture2D DefaultWhite()
     {
@@ -99,7 +151,7 @@ internal sealed class RaylibScene(RaylibTextures textures)
         return white;
     }
 
-    private R.Model ModelFor(MeshKind kind, Vector3 size)
+    private unsafe R.Model ModelFor(MeshKind kind, Vector3 size)
     {
         if (models.TryGetValue((kind, size), out var model))
         {
@@ -109,13 +161,14 @@ internal sealed class RaylibScene(RaylibTextures textures)
         var mesh = kind switch
         {
             MeshKind.Box => R.Raylib.GenMeshCube(size.X, size.Y, size.Z),
-            MeshKind.Cylinder => R.Raylib.GenMeshCylinder(size.X, size.Y, 32),
-            MeshKind.Cone => R.Raylib.GenMeshCone(size.X, size.Y, 32),
+            MeshKind.Cylinder => RaylibMeshes.Cylinder(size.X, size.Y),
+            MeshKind.Cone => RaylibMeshes.Cone(size.X, size.Y),
             MeshKind.Sphere => R.Raylib.GenMeshSphere(size.X, 24, 24),
-            MeshKind.Torus => R.Raylib.GenMeshTorus(size.Y / size.X * 2, size.X * 2, 32, 12),
+            MeshKind.Torus => RaylibMeshes.Torus(size.X, size.Y),
             _ => R.Raylib.GenMeshPlane(size.X, size.Z, 1, 1),
         };
         model = R.Raylib.LoadModelFromMesh(mesh);
+        model.Materials[0].Shader = shader;
         models[(kind, size)] = model;
         return model;
     }
@@ -128,5 +181,9 @@ internal sealed class RaylibScene(RaylibTextures textures)
         }
 
         models.Clear();
+        if (shader.Id != 0)
+        {
+            R.Raylib.UnloadShader(shader);
+        }
     }
 }

@@ -1,0 +1,71 @@
+namespace Zindle.Engine;
+
+/// <summary>The scene's one shader: a soft sky-and-ground light, a warm key light, a highlight for glass, distance haze.</summary>
+internal static class RaylibShading
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 texOffset;
+        uniform vec2 texScale;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        uniform float shine;
+        out vec4 finalColor;
+        const vec3 keyDir = normalize(vec3(-0.45, 0.8, -0.35));
+        const vec3 skyLight = vec3(0.62, 0.66, 0.9);
+        const vec3 groundLight = vec3(0.42, 0.3, 0.24);
+        const vec3 keyLight = vec3(1.0, 0.86, 0.68);
+        const vec3 haze = vec3(0.36, 0.3, 0.5);
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse;
+            if (unlit > 0.5)
+            {
+                finalColor = base;
+                return;
+            }
+
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(viewPos - fragPosition);
+            if (dot(n, v) < 0.0) n = -n;
+            float diffuse = max(dot(n, keyDir), 0.0);
+            vec3 ambient = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
+            vec3 lit = base.rgb * (ambient * 0.75 + keyLight * diffuse * 0.6);
+            float specular = pow(max(dot(reflect(-keyDir, n), v), 0.0), 40.0) * shine;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * shine * 0.5;
+            vec3 colour = lit + vec3(specular + rim);
+            float dist = length(viewPos - fragPosition);
+            colour = mix(colour, haze, clamp((dist - 40.0) / 160.0, 0.0, 0.45));
+            finalColor = vec4(colour, clamp(base.a + specular + rim, 0.0, 1.0));
+        }
+        """;
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Zindle.Game;
+
+// The HUD's number formats.
+public sealed partial class GamePlay
+{
+    /// <summary>Four digits at least: 7 is 0007, 120 is 0120, 12345 stays 12345.</summary>
+    public static string GetTextFromIntForScore(int n)
+    {
+        var s = n.ToString(CultureInfo.InvariantCulture);
+        return s.Length switch
+        {
+            1 => "000" + s,
+            2 => "00" + s,
+            3 => "0" + s,
+            _ => s,
+        };
+    }
+
+    /// <summary>Two digits at least: 3 is 03.</summary>
+    public static string GetTextFromInt(int n)
+    {
+        var s = n.ToString(CultureInfo.InvariantCulture);
+        return s.Length == 1 ? "0" + s : s;
+    }
+
+    /// <summary>Seconds as minutes and seconds: 75 is 01:15, 600 is 10:00.</summary>
+    public static string ShowTime(int v) =>
+        (v < 600 ? "0" : "") + (v / 60).ToString(CultureInfo.InvariantCulture) + (v % 60 < 10 ? ":0" : ":")
+        + (v % 60).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The drift's size in at most four characters: 0.7342156 is 0.73; the caller adds the sign.</summary>
+    public static string StringConVertToString(float a)
+    {
+        var s = MathF.Abs(a).ToString("G7", CultureInfo.InvariantCulture);
+        return s.Length > 4 ? s[..4] : s;
+    }
+}

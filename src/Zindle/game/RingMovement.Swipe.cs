@@ -1,0 +1,124 @@
+using System.Numerics;
+using Zindle.Engine.Physics;
+using Zindle.Ui;
+
+namespace Zindle.Game;
+
+// The swipe: followed with the first touch in each physics step, turned into launch speeds on release.
+public sealed partial class RingMovement
+{
+    private void HandleTouch()
+    {
+        if (Input.TouchCount > 0)
+        {
+            var touch = Input.GetTouch(0);
+            touchposition = touch.Position;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    isTouch = true;
+                    startTouchPosition = touch.Position;
+                    mTouchStartTime = Clock.Time;
+                    break;
+                case TouchPhase.Ended:
+                    Follow(touch.Position);
+                    Release();
+                    break;
+                default:
+                    Follow(touch.Position);
+                    break;
+            }
+        }
+        else if (isTouch)
+        {
+            // The touch ended between two physics steps.
+            Release();
+        }
+    }
+
+    private void Follow(Vector2 position)
+    {
+        endPosition = position;
+        delta = endPosition - startTouchPosition;
+        diffFactor = delta.Y / 150f;
+        SpeedBar.SpeedController = diffFactor;
+    }
+
+    private void Release()
+    {
+        GameModel.mIsRingCollideToBottle = false;
+        isTouch = false;
+        _Speed_X = MathF.Abs(endPosition.X - startTouchPosition.X) / Scale.SetX(40);
+        if (startTouchPosition.X > endPosition.X)
+        {
+            _Speed_X = -_Speed_X;
+        }
+
+        if (endPosition.Y <= startTouchPosition.Y)
+        {
+            return;
+        }
+
+        ChooseLaunchSpeeds(diffFactor);
+        Launch();
+    }
+
+    /// <summary>The forward and upward speeds of a swipe strength; only the middle band reaches the bottles.</summary>
+    private static void ChooseLaunchSpeeds(float d)
+    {
+        if (d >= 3.0f)
+        {
+            _Speed_Z = Rng.Range(_k_MAX_SPEED_Z, _k_MAX_SPEED_Z + 1f);
+            _Speed_Y = _k_SPEED_Y + 0.5f;
+        }
+        else if (d > 2.8f)
+        {
+            _Speed_Z = _k_MAX_SPEED_Z;
+            _Speed_Y = _k_SPEED_Y + 0.5f;
+        }
+        else if (d > 2.3f)
+        {
+            _Speed_Z = Rng.Range(_k_SPEED_Z + 0.4f, _k_MAX_SPEED_Z);
+            _Speed_Y = _k_SPEED_Y + 0.2f;
+        }
+        else if (d >= 1.3f)
+        {
+            _Speed_Z = _k_SPEED_Z;
+            _Speed_Y = _k_SPEED_Y;
+        }
+        else if (d >= 1.0f)
+        {
+            _Speed_Z = Rng.Range(_k_MIN_SPEED_Z, _k_SPEED_Z);
+            _Speed_Y = _k_SPEED_Y - 0.2f;
+        }
+        else
+        {
+            _Speed_Z = Rng.Range(_k_MIN_SPEED_Z - 0.3f, _k_MIN_SPEED_Z);
+            _Speed_Y = _k_SPEED_Y - 0.5f;
+        }
+    }
+
+    private void Launch()
+    {
+        GamePlay.mIsArrowShow = false;
+        var drift = GameModel._mAirResistance;
+        Physics3D.Gravity = new Vector3(drift, -9.8f, 0f);
+        var velocity = new Vector3(_Speed_X, _Speed_Y, _Speed_Z);
+        if (GetComponent<SceneBody>()?.Body is { } body)
+        {
+            body.DeactivationTime = Playfield.PlayfieldLayout.RingDeactivationTime;
+            if (mPlayfield is { } field)
+            {
+                field.Launch(body, velocity, drift);
+            }
+            else
+            {
+                body.AffectedByGravity = true;
+                body.Velocity = velocity;
+            }
+        }
+
+        _RingThroneTime = Clock.Time;
+        _isRingThrown = true;
+    }
+}

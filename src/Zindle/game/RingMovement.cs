@@ -1,0 +1,175 @@
+using System.Numerics;
+using Zindle.Engine.Physics;
+using Zindle.Ui;
+
+namespace Zindle.Game;
+
+/// <summary>
+/// The ring the player throws: turns a vertical swipe into launch speeds, records which base colliders it touches in
+/// flight, and once the camera is back settles the throw and hands over to a fresh ring at the starting point.
+/// </summary>
+public sealed partial class RingMovement : Controller
+{
+    public const int k_EXCELLENT = 0;
+    public const int k_GOINGGOOD = 1;
+
+    /// <summary>Seconds a ring waiting for its throw may stay still before it sleeps: longer than any wait.</summary>
+    internal const float k_WAITING_DEACTIVATION_TIME = 1e6f;
+
+    public static float _Speed_X = 0.1f;
+    public static float _k_SPEED_Y = 13.0f;
+    public static float _Speed_Y = 13.0f;
+    public static float _k_MIN_SPEED_Z = 10.0f;
+    public static float _k_SPEED_Z = 10.6f;
+    public static float _k_MAX_SPEED_Z = 11.5f;
+    public static float _Speed_Z = 10.6f;
+    public static bool _isRingThrown;
+    public static Vector3 _RingPosition;
+    public static int _mRingId;
+
+    /// <summary>The template the next ring is cloned from; set in the scene.</summary>
+    public GameObject? mRingTemplate;
+
+    /// <summary>The ring looks; set in the scene.</summary>
+    public Texture[] mRingTexture = [];
+
+    /// <summary>The scene's physics layout, which launches the ring and helps it settle; set in the scene.</summary>
+    public Playfield.Playfield? mPlayfield;
+
+    public float _RingThroneTime;
+    public AudioSource[] mNot_Sound_Player = [];
+    public bool mIsExcellentSound_Play;
+    public bool mIsGoingGoodSound_Play;
+    public bool mIsTouchWorks;
+    public bool isTouch;
+    public Vector2 startTouchPosition;
+    public Vector2 touchposition;
+    public Vector2 endPosition;
+    public Vector2 delta;
+    public float diffFactor;
+    public bool mIsRingDecreased;
+    public bool mIsSoundPlay;
+
+    private float mTouchStartTime;
+    private bool mIsSettlingHelped;
+
+    internal static void ResetStatics()
+    {
+        _Speed_X = 0.1f;
+        _k_SPEED_Y = 13.0f;
+        _Speed_Y = 13.0f;
+        _k_MIN_SPEED_Z = 10.0f;
+        _k_SPEED_Z = 10.6f;
+        _k_MAX_SPEED_Z = 11.5f;
+        _Speed_Z = 10.6f;
+        _isRingThrown = false;
+        _RingPosition = Vector3.Zero;
+        _mRingId = 0;
+    }
+
+    /// <summary>The start time of the swipe is noted but plays no part in the throw.</summary>
+    public float TouchStartTime => mTouchStartTime;
+
+    /// <summary>A clone is a new ring: it keeps the scene's settings and starts with everything else cleared.</summary>
+    protected override void ResetAfterClone()
+    {
+        base.ResetAfterClone();
+        _RingThroneTime = 0;
+        mNot_Sound_Player = [];
+        mIsExcellentSound_Play = mIsGoingGoodSound_Play = mIsTouchWorks = isTouch = false;
+        startTouchPosition = touchposition = endPosition = delta = Vector2.Zero;
+        diffFactor = 0;
+        mIsRingDecreased = mIsSoundPlay = false;
+        mTouchStartTime = 0;
+        mIsSettlingHelped = false;
+        ClearAllBaseFlags();
+    }
+
+    /// <summary>Placement, once when the ring comes into being.</summary>
+    protected override void OnEnter()
+    {
+        mIsRingDecreased = false;
+        mIsExcellentSound_Play = false;
+        mIsGoingGoodSound_Play = false;
+        mNot_Sound_Player = GameObject.FindWithTag("BottleBase3") is { } praise ? [.. praise.GetComponents<AudioSource>()] : [];
+        GamePlay.mIsArrowShow = true;
+        GameModel._mAirResistance = Rng.Range(GameModel._k_MIN_VAL_AIR_RESISTANCE, GameModel._k_MAX_VAL_AIR_RESISTANCE);
+        scroll.ChangeSpeed();
+        Physics3D.Gravity = new Vector3(0f, -9.8f, 0f);
+        _RingPosition = Transform.Position;
+        if (!GameModel._mIsLoadedRandomRing)
+        {
+            _mRingId = Rng.Range(0, mRingTexture.Length);
+            CloneSuccessor();
+            GameObject.Destroy(GameObject);
+            GameModel._mIsLoadedRandomRing = true;
+        }
+
+        _isRingThrown = false;
+        startTouchPosition = new Vector2(Scale.SetX(250), Scale.SetY(5));
+        mIsTouchWorks = true;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (mIsTouchWorks && GameModel._GameState == GameModel.GameState.GameStatePlaying)
+        {
+            HandleTouch();
+        }
+
+        if (_isRingThrown)
+        {
+            mIsTouchWorks = false;
+            if (Clock.Time > _RingThroneTime + 3.5f)
+            {
+                _isRingThrown = false;
+                if (GameModel._GameState == GameModel.GameState.GameStatePlaying)
+                {
+                    EarlyPraise();
+                }
+            }
+        }
+
+        if (CameraController.mIsCameraFocusOnRing)
+        {
+            if (GameModel._GameState == GameModel.GameState.GameStatePlaying)
+            {
+                SettleThrow();
+            }
+
+            SpeedBar.SpeedController = 0;
+            _mRingId = Rng.Range(0, mRingTexture.Length);
+            CloneSuccessor();
+            GameObject.Destroy(GameObject);
+            mIsRingDecreased = false;
+            CameraController.mIsCameraFocusOnRing = false;
+        }
+    }
+
+    protected override void OnContact(string otherTag)
+    {
+        Log.Info("collision1" + otherTag);
+        SetBaseFlag(otherTag);
+        if (!mIsSettlingHelped && GetComponent<SceneBody>()?.Body is { } body)
+        {
+            // Once it has touched anything the ring is helped to stop rolling and lie down within the 3.5 s.
+            mIsSettlingHelped = true;
+            Playfield.Playfield.ApplySettlingHelp(body);
+        }
+    }
+
+    /// <summary>Clones the next ring at the starting point with a look of <see cref="_mRingId"/>; it becomes the template.</summary>
+    private void CloneSuccessor()
+    {
+        var clone = GameObject.Instantiate(mRingTemplate ?? GameObject, _RingPosition, Quaternion.Identity);
+        if (clone.GetComponent<RingMovement>() is { } ring)
+        {
+            ring.mRingTemplate = clone;
+        }
+
+        if (mRingTexture.Length > 0 && clone.GetComponent<MeshRenderer>() is { } look)
+        {
+            look.Material.MainTexture = mRingTexture[_mRingId];
+        }
+    }
+}

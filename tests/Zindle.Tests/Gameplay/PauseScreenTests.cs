@@ -1,0 +1,110 @@
+using Zindle.Game;
+using Zindle.Screens;
+
+namespace Zindle.Tests.Gameplay;
+
+public sealed class PauseScreenTests
+{
+    private static AudioSource Music() => GameObject.FindWithTag("AudioPlayer")!.GetComponent<AudioSource>()!;
+
+    [Fact]
+    public void BackKeyPausesStopsTheMusicAndHidesTheHud()
+    {
+        using var game = PlayLevel.Boot("classic", _ => GameModel._isSoundEnabled = true);
+        Assert.True(Music().IsPlaying);
+        game.PressBack();
+        game.RunFrames(1);
+
+        Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
+        Assert.False(Music().IsPlaying);
+        Assert.True(game.IsDrawn("GamePaused/bg"));
+        Assert.False(game.IsDrawn("GamePlay/TopBar/bar"));
+        Assert.Equal(new[] { "GamePaused/Buttons/1", "GamePaused/Buttons/2", "GamePaused/Buttons/3", "GamePaused/Buttons/5" },
+            game.Textures.Where(d => d.Path.StartsWith("GamePaused/Buttons", StringComparison.Ordinal)).Select(d => d.Path));
+        var resume = game.LastTexture("GamePaused/Buttons/2").Rect;
+        Assert.Equal((720 - resume.Width) / 2f, resume.X, 3);
+    }
+
+    [Fact]
+    public void ResumeReturnsToPlayOnceTheClosedAdEventHasCome()
+    {
+        using var game = PlayLevel.Boot("classic", _ => GameModel._isSoundEnabled = true);
+        game.PressBack();
+        game.RunFrames(1);
+        var point = game.LastTexture("GamePaused/Buttons/2").Rect.Center;
+        game.Engine.Input.Push(new PointerEvent(PointerEventKind.Down, point));
+        game.RunFrames(1);
+        game.Engine.Input.Push(new PointerEvent(PointerEventKind.Up, point));
+        game.RunFrames(1);
+        Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
+        Assert.Contains("HandleAdsExit end ", game.LogLines);
+
+        game.RunFrames(1);
+        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
+        Assert.True(Music().IsPlaying);
+    }
+
+    [Fact]
+    public void SoundButtonsSwapAtOnce()
+    {
+        using var game = PlayLevel.Boot("classic", _ => GameModel._isSoundEnabled = true);
+        game.PressBack();
+        game.RunFrames(1);
+        game.TapTexture("GamePaused/Buttons/5");
+        Assert.False(GameModel._isSoundEnabled);
+        Assert.True(game.IsDrawn("GamePaused/Buttons/4"));
+        Assert.False(game.IsDrawn("GamePaused/Buttons/5"));
+
+        game.TapTexture("GamePaused/Buttons/4");
+        Assert.True(GameModel._isSoundEnabled);
+        Assert.True(game.IsDrawn("GamePaused/Buttons/5"));
+        Assert.False(Music().IsPlaying);
+    }
+
+    [Fact]
+    public void NewGameInTimeModeRestartsWithTheChosenDuration()
+    {
+        using var game = PlayLevel.Boot("time:60");
+        GameModel._mScore = 70;
+        game.RunSeconds(3);
+        game.PressBack();
+        game.RunFrames(1);
+        var builds = game.Engine.Scenes.BuildCounts[SceneNames.GamePlay];
+        game.TapTexture("GamePaused/Buttons/1");
+        game.RunFrames(2);
+
+        Assert.Equal(builds + 1, game.Engine.Scenes.BuildCounts[SceneNames.GamePlay]);
+        Assert.Equal(SceneNames.GamePlay, game.Scene);
+        Assert.Equal(0, GameModel._mScore);
+        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
+        Assert.True(game.IsLabelDrawn("01:00"));
+        Assert.Single(GameObject.FindAllWithTag("AudioPlayer"));
+    }
+
+    [Fact]
+    public void NewGameInTargetModeDrawsNewTargets()
+    {
+        using var game = PlayLevel.Boot("target", _ => GameModel.mBottle1_Target = GameModel.mBottle2_Target = GameModel.mBottle3_Target = 9);
+        game.PressBack();
+        game.RunFrames(1);
+        game.TapTexture("GamePaused/Buttons/1");
+        game.RunFrames(2);
+
+        var targets = new[] { GameModel.mBottle1_Target, GameModel.mBottle2_Target, GameModel.mBottle3_Target };
+        Assert.All(targets, t => Assert.InRange(t, 1, 5));
+        Assert.Equal(targets.Sum() * 130 / 100, GameModel._mNoOfRing);
+    }
+
+    [Fact]
+    public void BackKeyOnThePauseScreenReachesTheMenuThroughTheRelay()
+    {
+        using var game = PlayLevel.Boot("classic");
+        game.PressBack();
+        game.RunFrames(1);
+        game.PressBack();
+        game.RunFrames(3);
+
+        Assert.Equal(SceneNames.Menu, game.Scene);
+        Assert.Equal(1, game.Engine.Scenes.BuildCounts[SceneNames.LoadingScene]);
+    }
+}
