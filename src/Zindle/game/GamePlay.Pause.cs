@@ -1,4 +1,5 @@
 using Zindle.Ads;
+using Zindle.Native;
 using Zindle.Screens;
 using Zindle.Ui;
 
@@ -127,5 +128,5 @@ public sealed partial class GamePlay
     }
 
     /// <summary>The product family has no entry on this platform: the player is told so.</summary>
-    private static void ShowProductFamilyMessage() => Log.Info("showMsg Not found");
+    private static void ShowProductFamilyMessage() => AlertHandlerPlugin.GetInstance().showMsg("Not found");
 }

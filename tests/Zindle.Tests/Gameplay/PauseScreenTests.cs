@@ -107,4 +107,19 @@ public sealed class PauseScreenTests
         Assert.Equal(SceneNames.Menu, game.Scene);
         Assert.Equal(1, game.Engine.Scenes.BuildCounts[SceneNames.LoadingScene]);
     }
+
+    [Fact]
+    public void TheProductFamilyButtonSaysNotFound()
+    {
+        using var game = PlayLevel.Boot("classic");
+        game.PressBack();
+        game.RunFrames(1);
+        game.TapTexture("GamePaused/Buttons/3");
+        game.RunFrames(1);
+
+        Assert.True(game.IsLabelDrawn("Not found"));
+        Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
+        game.RunSeconds(2.5);
+        Assert.False(game.IsLabelDrawn("Not found"));
+    }
 }
