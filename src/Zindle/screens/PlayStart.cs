@@ -1,8 +1,7 @@
 using System.Globalization;
 using Zindle.Game;
-using Zindle.Screens;
 
-namespace Zindle.App;
+namespace Zindle.Screens;
 
 /// <summary>Sets a level up as the mode screen would, for a run that starts straight into play (--play).</summary>
 public static class PlayStart
