@@ -32,8 +32,7 @@ public static class Tour
     /// <summary>A classic level: before a throw, in flight, a ring on a bottle, the pause screen, the end of the level.</summary>
     private static void PlayScene(GameDriver driver, Action<string> shot)
     {
-        PlayStart.Apply("classic");
-        Screens.Scenes.Load(SceneNames.GamePlay);
+        driver.TapLabel("Classic");
         driver.RunUntil(() => driver.Scene == SceneNames.GamePlay, 10);
         driver.RunFrames(40);
         shot("play-ready");
@@ -61,5 +60,13 @@ public static class Tour
         driver.RunFrames(30);
         shot("level-end-banner");
         driver.RunUntil(() => driver.Scene == SceneNames.GameOver, 300);
+        driver.RunFrames(5);
+        shot("level-result");
+        driver.TapLabel("Menu");
+        driver.RunUntil(() => driver.Scene == SceneNames.Menu, 10);
+        driver.PressBack();
+        driver.RunUntil(() => driver.Scene == SceneNames.ExitPromo, 10);
+        driver.RunFrames(5);
+        shot("exit");
     }
 }
