@@ -6,6 +6,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--help"] or ["-h"])
+        {
+            Console.WriteLine(SettingsParser.Usage);
+            return 0;
+        }
+
         Settings settings;
         try
         {
@@ -13,8 +19,7 @@ public static class Program
         }
         catch (SettingsError e)
         {
-            Console.Error.WriteLine($"zindle: {e.Message}");
-            Console.Error.WriteLine(SettingsParser.Usage);
+            Console.Error.WriteLine($"zindle: {e.Message} (zindle --help lists the options)");
             return 2;
         }
 

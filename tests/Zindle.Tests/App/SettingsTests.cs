@@ -45,7 +45,7 @@ public class SettingsTests
         }
 
         Assert.StartsWith("zindle: ", err.ToString(), StringComparison.Ordinal);
-        Assert.Equal(2, err.ToString().Trim().Split('\n').Length);
+        Assert.Single(err.ToString().Trim().Split('\n'));
     }
 
     [Fact]
