@@ -11,6 +11,7 @@ public sealed class GuiSystem(ITextMeasurer measurer)
     private readonly List<(int Depth, int Order, int Start, int Count)> buckets = [];
     private readonly List<DrawCommand> recording = [];
     private readonly Stack<(Matrix3x2 Matrix, Rect? Clip)> scrollStack = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<GuiStyle, GuiStyle> centred = [];
     private Rect? clip;
 
     /// <summary>Drawn this frame, back to front.</summary>
@@ -96,10 +97,26 @@ public sealed class GuiSystem(ITextMeasurer measurer)
         var gui = t is { } touch ? new Vector2(touch.Position.X, Screen.Height - touch.Position.Y) : default;
         var held = t is { Phase: not TouchPhase.Ended } && LastBegan is { } b && screen.Contains(b) && screen.Contains(gui);
         Fill(rect, held ? new Color(0.75f, 0.5f, 0.1f, 0.95f) : new Color(0.95f, 0.65f, 0.2f, 0.95f), 18);
-        var s = (style ?? LabelStyle).Clone();
-        s.Alignment = TextAnchor.MiddleCenter;
-        Label(rect, text, s);
+        Label(rect, text, Centred(style ?? LabelStyle));
         return t is { Phase: TouchPhase.Ended } && LastBegan is { } began && screen.Contains(began) && screen.Contains(gui);
+    }
+
+    /// <summary>The style's centred twin, made once, so a button drawn every frame allocates nothing.</summary>
+    private GuiStyle Centred(GuiStyle style)
+    {
+        if (style.Alignment == TextAnchor.MiddleCenter)
+        {
+            return style;
+        }
+
+        if (!centred.TryGetValue(style, out var c))
+        {
+            c = style.Clone();
+            c.Alignment = TextAnchor.MiddleCenter;
+            centred.Add(style, c);
+        }
+
+        return c;
     }
 
     /// <summary>Turns everything drawn after it about a screen point.</summary>

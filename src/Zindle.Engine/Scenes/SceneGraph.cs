@@ -156,6 +156,12 @@ public sealed class SceneGraph
             }
         }
 
+        RemoveDestroyed();
+    }
+
+    // Kept apart from the early return above: the lambdas' captured set would otherwise be allocated every frame.
+    private void RemoveDestroyed()
+    {
         var gone = new HashSet<GameObject>(pendingDestroy);
         pendingDestroy.Clear();
         objects.RemoveAll(gone.Contains);

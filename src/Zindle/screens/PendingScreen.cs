@@ -20,12 +20,14 @@ public sealed class PendingScreen : Controller
     private Texture? background;
     private GuiStyle? titleStyle;
     private GuiStyle? buttonStyle;
+    private GuiStyle? subtitleStyle;
 
     protected override void OnEnter()
     {
         background = Resources.TryTexture("Menu/bg");
         titleStyle = new GuiStyle { FontSize = Math.Max(12, Screen.Width * 30 / 480), Alignment = TextAnchor.MiddleCenter };
         buttonStyle = new GuiStyle { FontSize = Math.Max(12, Screen.Width * 22 / 480) };
+        subtitleStyle = new GuiStyle { FontSize = buttonStyle.FontSize, Alignment = TextAnchor.MiddleCenter };
     }
 
     protected override void OnFrame()
@@ -49,7 +51,7 @@ public sealed class PendingScreen : Controller
         Gui.Label(new Rect(0, h * 0.36f, w, h * 0.08f), Title, titleStyle);
         if (Subtitle is not null)
         {
-            Gui.Label(new Rect(0, h * 0.43f, w, h * 0.05f), Subtitle, buttonStyle is null ? null : new GuiStyle { FontSize = buttonStyle.FontSize, Alignment = TextAnchor.MiddleCenter });
+            Gui.Label(new Rect(0, h * 0.43f, w, h * 0.05f), Subtitle, subtitleStyle);
         }
 
         for (var i = 0; i < Links.Length; i++)
