@@ -9,7 +9,7 @@ public sealed class XmlFetchTests : IDisposable
         """;
 
     private readonly BridgeEngine e = new();
-    private readonly XmlServer server = new(new()
+    private readonly LoopbackServer server = new(new()
     {
         ["/feed.xml"] = "<xml>\n <ClickUrl> com.a.game </ClickUrl><ClickUrl>com.b.game</ClickUrl><empty/><group><n>1</n></group></xml>",
         ["/broken.xml"] = "<xml><ClickUrl>open",

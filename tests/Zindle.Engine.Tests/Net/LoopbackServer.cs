@@ -2,15 +2,15 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Zindle.Engine.Tests.Bridge;
+namespace Zindle.Engine.Tests;
 
 /// <summary>A loopback HTTP server answering fixed paths with fixed bodies (404 for the rest).</summary>
-internal sealed class XmlServer : IDisposable
+internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly Dictionary<string, string> bodies;
 
-    public XmlServer(Dictionary<string, string> bodies)
+    public LoopbackServer(Dictionary<string, string> bodies)
     {
         this.bodies = bodies;
         var probe = new TcpListener(IPAddress.Loopback, 0);
