@@ -1,4 +1,5 @@
 using System.Collections;
+using Zindle.Native;
 
 namespace Zindle.Ads;
 
@@ -12,6 +13,9 @@ public sealed partial class RequestTarqAdsFull : Controller
     public delegate void AdClosedDelegate();
 
     public const string ObjectName = "TarqAdsHandler";
+
+    /// <summary>The first scene's waiting picture, turned while the start-up window is open.</summary>
+    public const string LoadingImageName = "loadingImage";
 
     private static bool mIsSendCallback;
 
@@ -162,7 +166,7 @@ public sealed partial class RequestTarqAdsFull : Controller
                 yield break;
             }
 
-            LoadingImage.Show("Progress/" + mCounter);
+            AlertHandlerPlugin.GetInstance().ChangeIcon(LoadingImageName, "Progress/" + mCounter);
             mCounter++;
             if (mCounter == 12)
             {

@@ -16,6 +16,12 @@ public static class StartScene
     {
         var ads = new GameObject(RequestTarqAdsFull.ObjectName);
         ads.AddComponent<RequestTarqAdsFull>();
-        new GameObject(LoadingImage.ObjectName).AddComponent<LoadingImage>();
+        // A small spinner at the bottom centre, in front of the splash.
+        var side = Screen.Width * 0.12f;
+        new GameObject(RequestTarqAdsFull.LoadingImageName).AddComponent(new UiImage
+        {
+            Area = new Rect((Screen.Width - side) / 2, Screen.Height * 0.82f, side, side),
+            Depth = -1,
+        });
     }
 }
