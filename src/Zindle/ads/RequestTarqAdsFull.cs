@@ -161,11 +161,6 @@ public sealed partial class RequestTarqAdsFull : Controller
         while (!_mIsFirstAd)
         {
             yield return new WaitSeconds(0.2f);
-            if (_mIsFirstAd)
-            {
-                yield break;
-            }
-
             AlertHandlerPlugin.GetInstance().ChangeIcon(LoadingImageName, "Progress/" + mCounter);
             mCounter++;
             if (mCounter == 12)
