@@ -73,6 +73,14 @@ public sealed class AlertHandlerPluginCallTests
     }
 
     [Fact]
+    public void The_more_apps_page_carries_the_developer_page_id_as_it_is()
+    {
+        using var p = new PluginCalls(s => s with { DeveloperPageId = "Tarq+Labs" });
+        AlertHandlerPlugin.GetInstance().OpenMoreAppsPage();
+        Assert.Equal("Call UtilityHandler.OpenUrl(activity, \"https://play.google.com/store/apps/dev?id=Tarq+Labs\")", p.To(Utility)[^1]);
+    }
+
+    [Fact]
     public void The_other_plugin_classes_get_their_calls_with_the_activity_first()
     {
         using var p = new PluginCalls();
