@@ -20,7 +20,7 @@ public sealed class SystemShell : IPlatformShell
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto" or "market"))
         {
-            Log.Warn($"OpenUrl: not opening \"{url}\": only http, https and mailto links are opened");
+            Log.Warn($"OpenUrl: not opening \"{url}\": only http, https, mailto and market links are opened");
             return;
         }
 

@@ -20,7 +20,7 @@ public sealed partial class AlertHandlerPlugin
 
     public void OpenMoreAppsPage() =>
         OpenUrl(mProvider == PROVIDER_GOOGLE
-            ? GOOGLE_PLAY_WEB + "/store/apps/dev?id=" + Http.Escape(mDeveloperPageId)
+            ? GOOGLE_PLAY_WEB + "/store/apps/dev?id=" + mDeveloperPageId
             : MakerPage("/admin/more_apps.php"));
 
     /// <summary>Lets the player write to the app's support address.</summary>
@@ -43,9 +43,12 @@ public sealed partial class AlertHandlerPlugin
         WithUtility(nameof(OpenUrl), u => u.Call("OpenUrl", jo, target));
     }
 
+    // The store, the developer-page id and the package name are this build's own settings, checked when they
+    // are read, so they go into the links as they are: a "+" in a developer name is the store's own space.
+
     /// <summary>A page of the maker's web server about this app in this build's store.</summary>
-    private string MakerPage(string path) => mWebServer + path + "?store=" + Http.Escape(mProvider) + "&p=" + Http.Escape(GetPackageName());
+    private string MakerPage(string path) => mWebServer + path + "?store=" + mProvider + "&p=" + GetPackageName();
 
     /// <summary>This app's page on the Google Play web store.</summary>
-    private string GooglePlayAppPage() => GOOGLE_PLAY_WEB + "/store/apps/details?id=" + Http.Escape(GetPackageName());
+    private string GooglePlayAppPage() => GOOGLE_PLAY_WEB + "/store/apps/details?id=" + GetPackageName();
 }

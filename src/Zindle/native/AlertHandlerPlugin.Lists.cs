@@ -15,9 +15,17 @@ public sealed partial class AlertHandlerPlugin
     public void showInterface1() => WithUtility(nameof(showInterface1), u => u.Call("testInterface1", jo, new arraycallback1()));
 
     /// <summary>Asks the plugin for a picture; its address arrives through <see cref="_PicEvent"/>.</summary>
-    public void LaunchGalleryOrCameraView(bool aIsFromGallery) => WithUtility(nameof(LaunchGalleryOrCameraView), u =>
+    public void LaunchGalleryOrCameraView(bool aIsFromGallery)
     {
-        jo = ActivityAfresh();
-        u.Call("ChooseImage", jo, aIsFromGallery, new GalleryUrlCallback());
-    });
+        try
+        {
+            jo = ActivityAfresh();
+            using var utility = new JavaObject(UtilityHandler);
+            utility.Call("ChooseImage", jo, aIsFromGallery, new GalleryUrlCallback());
+        }
+        catch (Exception e)
+        {
+            Failed(nameof(LaunchGalleryOrCameraView), e);
+        }
+    }
 }

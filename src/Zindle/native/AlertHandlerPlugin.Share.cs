@@ -7,11 +7,12 @@ public sealed partial class AlertHandlerPlugin
 
     public void ShareAppUrlHandler()
     {
-        var link = mProvider == PROVIDER_GOOGLE ? GooglePlayAppPage() : MakerPage("/admin/rate_apps.php");
-        SendShareIntent("Game for You", "Hi! sharing you awesome game " + GetGameName() + ". " + link);
+        var text = "Hi! sharing you awesome game " + GetGameName() + ". "
+            + (mProvider == PROVIDER_GOOGLE ? GooglePlayAppPage() : MakerPage("/admin/rate_apps.php"));
+        SendShareIntent("Game for You", text, ActivityAfresh);
     }
 
-    public void ShareVideo(string aUrl) => SendShareIntent("Video for You", "Hi! sharing you awesome video " + aUrl);
+    public void ShareVideo(string aUrl) => SendShareIntent("Video for You", "Hi! sharing you awesome video " + aUrl, ActivityAfresh);
 
     /// <summary>Shares a picture file; the subject, text and transparency are not passed on.</summary>
     public void ShareFile(string aPath, string aSubject, string aMainText, bool aMakeTransparent)
@@ -27,8 +28,8 @@ public sealed partial class AlertHandlerPlugin
         }
     }
 
-    /// <summary>A plain-text share intent, started from the activity read afresh.</summary>
-    internal static void SendShareIntent(string aSubject, string aText)
+    /// <summary>A plain-text share intent, started from the activity that <paramref name="activityAfresh"/> reads.</summary>
+    internal static void SendShareIntent(string aSubject, string aText, Func<JavaObject?> activityAfresh)
     {
         try
         {
@@ -38,7 +39,7 @@ public sealed partial class AlertHandlerPlugin
             using var _3 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_TITLE"), "Share Via");
             using var _4 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_SUBJECT"), aSubject);
             using var _5 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_TEXT"), aText);
-            using var activity = ActivityAfresh() ?? throw new JavaException("no activity");
+            using var activity = activityAfresh() ?? throw new JavaException("no activity");
             activity.Call("startActivity", intent);
         }
         catch (Exception e)

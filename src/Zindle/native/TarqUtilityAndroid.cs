@@ -125,7 +125,7 @@ public static class TarqUtilityAndroid
         yield return new WaitEndOfFrame();
         try
         {
-            AlertHandlerPlugin.SendShareIntent(shareSubject, shareBody);
+            AlertHandlerPlugin.SendShareIntent(shareSubject, shareBody, JavaBridge.CurrentActivity);
         }
         finally
         {

@@ -24,6 +24,22 @@ public sealed class DesktopPluginTests : IDisposable
     }
 
     [Fact]
+    public void A_long_toast_wraps_inside_the_screen()
+    {
+        const string text = "A much longer message that a player could be shown when something went wrong with the network";
+        using var activity = BridgeEngine.Activity();
+        Utility().Call("ShowMsg", activity, text);
+        e.Driver.RunFrames(1);
+
+        var pill = e.Driver.Drawn.Last(d => d.Kind == DrawKind.Fill && d.Color == DesktopDialogs.ToastBackground).Rect.Normalized();
+        var label = e.Driver.LastLabel(text);
+        var area = label.Rect.Normalized();
+        Assert.True(pill.X >= 0 && pill.Right <= e.Host.Width, $"toast {pill} runs off the screen");
+        Assert.True(area.X >= pill.X && area.Right <= pill.Right && area.Bottom <= pill.Bottom, $"text {area} is not inside {pill}");
+        Assert.True(label.Style?.WordWrap);
+    }
+
+    [Fact]
     public void An_alert_dialog_holds_the_input_until_its_button_is_pressed()
     {
         using var activity = BridgeEngine.Activity();

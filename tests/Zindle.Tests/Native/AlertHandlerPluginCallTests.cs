@@ -73,6 +73,32 @@ public sealed class AlertHandlerPluginCallTests
     }
 
     [Fact]
+    public void A_picture_choice_refreshes_the_activity_before_it_makes_the_plugin_object()
+    {
+        using var p = new PluginCalls();
+        var plugin = AlertHandlerPlugin.GetInstance();
+        var start = p.Recording.Calls.Count;
+
+        plugin.LaunchGalleryOrCameraView(false);
+
+        Assert.Equal(
+            [
+                "GetStatic GamePlayer.currentActivity()",
+                "New UtilityHandler()",
+                "Call UtilityHandler.ChooseImage(activity, false, vor.avadozovu.vozozozoveve.IGalleryUrlCallback)",
+            ],
+            p.Since(start));
+    }
+
+    [Fact]
+    public void The_more_apps_page_carries_the_developer_page_id_as_it_is()
+    {
+        using var p = new PluginCalls(s => s with { DeveloperPageId = "Tarq+Labs" });
+        AlertHandlerPlugin.GetInstance().OpenMoreAppsPage();
+        Assert.Equal("Call UtilityHandler.OpenUrl(activity, \"https://play.google.com/store/apps/dev?id=Tarq+Labs\")", p.To(Utility)[^1]);
+    }
+
+    [Fact]
     public void The_other_plugin_classes_get_their_calls_with_the_activity_first()
     {
         using var p = new PluginCalls();

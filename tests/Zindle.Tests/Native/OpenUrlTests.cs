@@ -18,12 +18,15 @@ public sealed class OpenUrlTests
         Assert.Equal([opened], game.OpenedUrls);
     }
 
-    [Fact]
-    public void A_package_name_that_is_not_one_goes_to_the_opener_as_it_is()
+    [Theory]
+    [InlineData("com.x;touch /tmp/owned", "https://play.google.com/store/apps/details?id=com.x%3Btouch%20%2Ftmp%2Fowned")]
+    [InlineData("com.x&hl=de#top", "https://play.google.com/store/apps/details?id=com.x%26hl%3Dde%23top")]
+    [InlineData("org.other.game", "org.other.game")]
+    public void Only_a_target_beginning_with_com_is_a_store_page_with_its_name_as_one_value(string target, string opened)
     {
         using var game = GameHarness.Boot();
-        AlertHandlerPlugin.GetInstance().OpenUrl("com.x;touch /tmp/owned");
-        Assert.Equal(["com.x;touch /tmp/owned"], game.OpenedUrls);
+        AlertHandlerPlugin.GetInstance().OpenUrl(target);
+        Assert.Equal([opened], game.OpenedUrls);
     }
 
     [Fact]

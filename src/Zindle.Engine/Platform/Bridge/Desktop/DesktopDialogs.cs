@@ -84,14 +84,41 @@ public sealed class DesktopDialogs
 
         if (Toast is { } t)
         {
-            var size = Gui.CalcSize(t, (int)unit);
-            var tw = Math.Min(size.X + (unit * 2), w * 0.9f);
-            var th = size.Y + unit;
+            // A long message wraps inside the pill instead of running off the screen's sides.
+            var maxText = (w * 0.9f) - (unit * 2);
+            var lines = LineCount(t, (int)unit, maxText);
+            var textWidth = lines > 1 ? maxText : Math.Min(Gui.CalcSize(t, (int)unit).X, maxText);
+            var tw = textWidth + (unit * 2);
+            var th = (lines * unit * 1.15f) + unit;
             var toast = new Rect((w - tw) / 2, (h * 0.85f) - th, tw, th);
-            Gui.Fill(toast, ToastBackground, th / 2);
-            var style = new GuiStyle { FontSize = (int)unit, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White, Shadow = false };
-            Gui.Label(toast, t, style);
+            Gui.Fill(toast, ToastBackground, Math.Min(th / 2, unit * 1.5f));
+            var style = new GuiStyle { FontSize = (int)unit, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White, Shadow = false, WordWrap = true };
+            Gui.Label(new Rect(toast.X + unit, toast.Y, textWidth, th), t, style);
         }
+    }
+
+    /// <summary>How many lines the text takes when wrapped at word ends to that width, as labels wrap.</summary>
+    private static int LineCount(string text, int size, float maxWidth)
+    {
+        var count = 0;
+        foreach (var paragraph in text.Split('\n'))
+        {
+            count++;
+            var width = 0f;
+            foreach (var word in paragraph.Split(' '))
+            {
+                var w = Gui.CalcSize(word + " ", size).X;
+                if (width + w > maxWidth && width > 0 && word.Length > 0)
+                {
+                    count++;
+                    width = 0;
+                }
+
+                width += w;
+            }
+        }
+
+        return count;
     }
 
     private void DrawAlert((string Button, string Title, string Message) a, float w, float h, float unit)

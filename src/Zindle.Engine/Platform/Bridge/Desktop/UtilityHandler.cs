@@ -95,9 +95,12 @@ public sealed partial class UtilityHandler(GameEngine engine, DesktopPluginOptio
         }
     }
 
-    /// <summary>A package name is its store page; anything else goes to the opener as it is.</summary>
+    /// <summary>
+    /// A package name (a target that begins with "com.") is its store page, the name escaped as one query
+    /// value; anything else goes to the opener as it is.
+    /// </summary>
     public string LinkFor(string target) =>
-        PackageName().IsMatch(target) ? options.StorePageBase + Uri.EscapeDataString(target) : target;
+        target.StartsWith("com.", StringComparison.Ordinal) ? options.StorePageBase + Uri.EscapeDataString(target) : target;
 
     private object? SendEmail(string address)
     {
@@ -121,9 +124,6 @@ public sealed partial class UtilityHandler(GameEngine engine, DesktopPluginOptio
         engine.Random.Shuffle(items);
         return items;
     }
-
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
-    private static partial Regex PackageName();
 
     [GeneratedRegex(@"^[^\s@?&#/:<>""]+@[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$")]
     private static partial Regex MailAddress();
