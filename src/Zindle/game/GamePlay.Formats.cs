@@ -31,9 +31,19 @@ public sealed partial class GamePlay
         + (v % 60).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The drift's size in at most four characters: 0.7342156 is 0.73; the caller adds the sign.</summary>
+    /// <remarks>
+    /// Always written with a decimal point: below 0.0001 the general format switches to an exponent, and 0.0000999
+    /// would show as 9.99.
+    /// </remarks>
     public static string StringConVertToString(float a)
     {
-        var s = MathF.Abs(a).ToString("G7", CultureInfo.InvariantCulture);
+        var size = MathF.Abs(a);
+        var s = size.ToString("G7", CultureInfo.InvariantCulture);
+        if (s.Contains('E', StringComparison.Ordinal))
+        {
+            s = ((decimal)size).ToString(CultureInfo.InvariantCulture);
+        }
+
         return s.Length > 4 ? s[..4] : s;
     }
 }

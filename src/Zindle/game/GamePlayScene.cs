@@ -47,7 +47,7 @@ public static class GamePlayScene
         var camera = new GameObject("Main Camera", "MainCamera");
         camera.Transform.Position = new Vector3(0f, PlayfieldLayout.CameraRestY, PlayfieldLayout.CameraRestZ);
         camera.Transform.Rotation = Quaternion.Identity;
-        camera.AddComponent(new Camera { FieldOfView = 40f, Background = new Color(0.07f, 0.09f, 0.2f) });
+        camera.AddComponent(new Camera { FieldOfView = PlayfieldLayout.CameraFieldOfView, Background = new Color(0.07f, 0.09f, 0.2f) });
         camera.AddComponent<CameraController>();
     }
 
@@ -179,12 +179,12 @@ public static class GamePlayScene
 
     private static void BuildPowerMeter()
     {
-        // At the right edge, in the lower half where the thumb swipes.
+        // At the right edge, above the waiting ring, so that neither the meter nor its icon covers it.
         var track = Resources.Texture("GamePlay/Power/bar");
         var w = Scale.SetX(track.Width);
         var h = Scale.SetY(track.Height);
         var x = Screen.Width - w - Scale.SetX(14);
-        var y = Screen.Height - h - Scale.SetY(120);
+        var y = Screen.Height - h - Scale.SetY(260);
         var meter = new GameObject("SpeedBar");
         meter.AddComponent(new UiScrollBar { Area = new Rect(x, y, w, h), Track = track, Handle = Resources.Texture("GamePlay/Power/fill") });
         meter.AddComponent<SpeedBar>();

@@ -130,7 +130,9 @@ public sealed partial class RingMovement : Controller
             }
         }
 
-        if (CameraController.mIsCameraFocusOnRing)
+        // A throw that comes home while the game is paused waits for the resume: replacing the ring now would drop
+        // the throw uncounted, a hit without its score or a miss that costs no ring.
+        if (CameraController.mIsCameraFocusOnRing && GameModel._GameState != GameModel.GameState.GameStatePaused)
         {
             if (GameModel._GameState == GameModel.GameState.GameStatePlaying)
             {

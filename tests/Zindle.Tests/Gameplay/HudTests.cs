@@ -25,6 +25,9 @@ public sealed class HudTests
     [InlineData(0.05f, "0.05")]
     [InlineData(0.5f, "0.5")]
     [InlineData(-0.4812f, "0.48")]
+    [InlineData(0.0000999f, "0.00")]
+    [InlineData(-0.000005123f, "0.00")]
+    [InlineData(1f, "1")]
     public void DriftShowsAtMostFourCharacters(float drift, string shown) => Assert.Equal(shown, GamePlay.StringConVertToString(drift));
 
     [Fact]

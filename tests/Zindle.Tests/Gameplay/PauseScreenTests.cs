@@ -1,3 +1,4 @@
+using Zindle.App;
 using Zindle.Game;
 using Zindle.Screens;
 
@@ -42,6 +43,35 @@ public sealed class PauseScreenTests
         game.RunFrames(1);
         Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
         Assert.True(Music().IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, 10, 3)]
+    [InlineData(false, 0, 2)]
+    public void ThrowThatComesHomeDuringAPauseIsCountedOnResume(bool ringIt, int score, int ringsLeft)
+    {
+        using var game = PlayLevel.Boot("classic");
+        if (ringIt)
+        {
+            game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance, Zindle.Ui.Scale.SetX(40)));
+        }
+        else
+        {
+            game.Swipe(60);
+        }
+
+        Assert.True(RingMovement._isRingThrown);
+        var thrown = PlayLevel.CurrentRing()!;
+        game.PressBack();
+        game.RunSeconds(8); // landed, and the camera is long home
+        Assert.Equal(14f, Camera.Main!.Transform.Position.Z);
+        Assert.Same(thrown, PlayLevel.CurrentRing());
+        Assert.Equal((0, 3), (GameModel._mScore, GameModel._mNoOfRing));
+
+        game.TapTexture("GamePaused/Buttons/2");
+        Assert.True(game.RunUntil(() => PlayLevel.CurrentRing() != thrown, 10));
+        Assert.Equal((score, ringsLeft), (GameModel._mScore, GameModel._mNoOfRing));
+        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
     }
 
     [Fact]

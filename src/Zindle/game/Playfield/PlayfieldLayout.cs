@@ -13,10 +13,17 @@ public static class PlayfieldLayout
     public const float CameraRestZ = 14f;
 
     /// <summary>
-    /// Camera height at rest. With a vertical field of view of about 60° the placed ring (1.2 below and 4 ahead) shows
-    /// in the lower third of the screen and the bottles just below its middle.
+    /// Camera height at rest. With <see cref="CameraFieldOfView"/> the waiting ring (0.9 below and 4 ahead) shows whole
+    /// near the bottom of a 480 × 800 screen, seen enough from above to read as a ring, and the bottles just below the
+    /// middle.
     /// </summary>
-    public const float CameraRestY = 3.2f;
+    public const float CameraRestY = 2.9f;
+
+    /// <summary>
+    /// Vertical field of view in degrees. The waiting ring's width sets the limit: narrower, and on a 480 × 800 screen
+    /// it no longer fits between the side edges; every degree less would make the bottles larger.
+    /// </summary>
+    public const float CameraFieldOfView = 37f;
 
     public static readonly Vector3 CameraRestPosition = new(0f, CameraRestY, CameraRestZ);
 
