@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Zindle.Engine.Tests;
+
+public class PrefsKillTests
+{
+    [Fact]
+    public void Killing_a_process_in_the_middle_of_its_writes_never_leaves_a_file_that_fails_to_load()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zindle-kill-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "prefs.json");
+        Log.Echo = false;
+        var random = new Random(5);
+        var last = 0;
+        try
+        {
+            for (var round = 0; round < 8; round++)
+            {
+                using (var writer = StartWriter(file))
+                {
+                    Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(30, 250)));
+                    writer.Kill();
+                    writer.WaitForExit();
+                }
+
+                Log.Clear();
+                var prefs = new PrefStore(file);
+                Assert.DoesNotContain(Log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
+                Assert.Empty(Directory.GetFiles(dir, "prefs.json.damaged-*"));
+                var count = prefs.GetInt("count");
+                // The writer carries on from the stored count, so every round finds at least the last one.
+                Assert.True(count >= last, $"count went back from {last} to {count}");
+                var text = prefs.GetString("text");
+                Assert.True(text.Length == count % 5000 || text.Length == (count + 1) % 5000, $"text of {text.Length} with count {count}");
+                last = count;
+            }
+
+            Assert.True(last > 0, "the writer never wrote");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static Process StartWriter(string file)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zindle.PrefsWriter.dll"));
+        psi.ArgumentList.Add(file);
+        var p = Process.Start(psi)!;
+        // Kill only once it is writing, not while the runtime starts.
+        Assert.Equal("ready", p.StandardOutput.ReadLine());
+        return p;
+    }
+}
