@@ -40,13 +40,7 @@ internal static class DriftArrowArt
     private static void Frame(SKCanvas c, float phase)
     {
         using SKPath arrow = Outline();
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f) })
-        {
-            c.Save();
-            c.Translate(0, 3f);
-            c.DrawPath(arrow, shadow);
-            c.Restore();
-        }
+        PathShadow.Draw(c, arrow, 110, 3f, 3f);
         using (var fill = new SKPaint
         {
             IsAntialias = true,

@@ -177,13 +177,7 @@ internal static class HudArt
         p.LineTo(3, 20);
         p.LineTo(10, 20);
         p.Close();
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f) })
-        {
-            c.Save();
-            c.Translate(0, 1.5f);
-            c.DrawPath(p, shadow);
-            c.Restore();
-        }
+        PathShadow.Draw(c, p, 120, 1.5f, 1.5f);
         using (var fill = new SKPaint
         {
             IsAntialias = true,
