@@ -107,26 +107,16 @@ public sealed partial class RequestTarqAdsFull : Controller
 
     public void LoadGoogle() => Log.Info("LoadGoogle start ");
 
-    /// <summary>Delivery: a held-back exit is spent; otherwise run the handlers in order, then empty the event.</summary>
+    /// <summary>Delivery: a held-back exit is spent; otherwise the handlers run.</summary>
     private static void ExitFromUpdate()
     {
-        if (mIsStopExit)
+        if (!mIsStopExit)
         {
-            return;
+            RunHandlersNow();
         }
-
-        var handlers = _mClosedAd;
-        if (handlers is null)
-        {
-            return;
-        }
-
-        handlers();
-        // Handlers added while these ran are dropped with them.
-        _mClosedAd = null;
     }
 
-    /// <summary>Runs the registered handlers at once and empties the event (ads switched off).</summary>
+    /// <summary>Runs the registered handlers in order and empties the event; handlers added meanwhile are dropped unrun.</summary>
     internal static void RunHandlersNow()
     {
         var handlers = _mClosedAd;

@@ -7,6 +7,7 @@ namespace Zindle.Engine;
 internal sealed class RaylibText : ITextMeasurer
 {
     private const int AtlasSize = 64;
+    private static readonly FixedWidthMeasurer Unloaded = new();
     private R.Font font;
     private bool loaded;
 
@@ -29,7 +30,7 @@ internal sealed class RaylibText : ITextMeasurer
     }
 
     public Vector2 Measure(string text, int fontSize) =>
-        loaded ? R.Raylib.MeasureTextEx(font, ColorMarkup.Strip(text), fontSize, 0) : new FixedWidthMeasurer().Measure(text, fontSize);
+        loaded ? R.Raylib.MeasureTextEx(font, ColorMarkup.Strip(text), fontSize, 0) : Unloaded.Measure(text, fontSize);
 
     /// <summary>Draws a label into its rectangle with its alignment, colour runs, wrapping and shadow.</summary>
     public void DrawLabel(in DrawCommand d)
