@@ -158,7 +158,7 @@ internal static class RegionCountries
         ["VC"] = "Saint Vincent and the Grenadines",
         ["WS"] = "Samoa",
         ["SM"] = "San Marino",
-        ["ST"] = "São Tomé and Príncipe",
+        ["ST"] = "Sao Tome and Principe",
         ["SA"] = "Saudi Arabia",
         ["SN"] = "Senegal",
         ["RS"] = "Serbia",
