@@ -30,6 +30,7 @@ public static class ZindleApp
             Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
         {
