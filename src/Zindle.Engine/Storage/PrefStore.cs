@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Storage;
 
 /// <summary>
 /// Integers and strings by key, kept in one JSON file. Every change is on disk before the call returns:
@@ -9,7 +9,7 @@ namespace Zindle.Engine;
 /// moment leaves either the old file or the new one. A file that cannot be read is moved aside and the
 /// store starts from defaults.
 /// </summary>
-public sealed class PrefStore
+public sealed class PrefStore : IPrefStore
 {
     private readonly Dictionary<string, JsonNode> values = new(StringComparer.Ordinal);
     private readonly Func<string, Stream> openForWrite;
