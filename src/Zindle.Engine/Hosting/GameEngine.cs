@@ -102,6 +102,7 @@ public sealed partial class GameEngine : IDisposable
     public void Dispose()
     {
         Http.Dispose();
+        Prefs.Dispose();
         if (current == this)
         {
             current = null;

@@ -5,6 +5,16 @@ public sealed class MemoryPrefStore : IPrefStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
+    /// <summary>Never raised: a store asked to keep nothing has nothing to warn about.</summary>
+    public event Action? SavingStopped
+    {
+        add { }
+        remove { }
+    }
+
+    /// <summary>On: keeping values in memory is what this store was chosen for.</summary>
+    public PrefSaving Saving => PrefSaving.On;
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
@@ -16,4 +26,8 @@ public sealed class MemoryPrefStore : IPrefStore
     public void SetString(string key, string value) => values[key] = value;
 
     public void DeleteKey(string key) => values.Remove(key);
+
+    public void Dispose()
+    {
+    }
 }

@@ -32,6 +32,7 @@ public static class ZindleApp
             SupportMail = settings.SupportMail,
         });
         AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
         {
