@@ -13,6 +13,7 @@ public static class ZindleApp
     public static GameEngine Create(Settings settings, IHost host, Func<ZindleServices, ZindleServices>? services = null)
     {
         ResetProcessState();
+        GameServices.Start(settings, settings.Headless);
         var options = new EngineOptions
         {
             DataDir = settings.DataDir,
@@ -31,7 +32,7 @@ public static class ZindleApp
             InstalledPackages = settings.InstalledPackages,
             SupportMail = settings.SupportMail,
         });
-        AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
@@ -48,9 +49,13 @@ public static class ZindleApp
         return engine;
     }
 
+    /// <summary>Stops the services started inside the game, if any.</summary>
+    public static void StopServices() => GameServices.Stop();
+
     /// <summary>Process-wide fields take their start values, as at a fresh start of the app.</summary>
     internal static void ResetProcessState()
     {
+        ServiceHosts.ResetStatics();
         GameModel.ResetStatics();
         Menu.ResetStatics();
         Splash.ResetStatics();
