@@ -29,5 +29,6 @@ public static class SceneRegistry
             (() => GameModel._isSoundEnabled ? "Sound: on" : "Sound: off", () => GameModel._isSoundEnabled = !GameModel._isSoundEnabled),
         ];
         menu.Back = () => Scenes.Load(SceneNames.ExitPromo);
+        LoadingScreen.Place();
     }
 }

@@ -206,4 +206,19 @@ public class ResultScreenTests
         game.PressBack();
         game.RunUntilScene(SceneNames.Menu, 3);
     }
+
+    [Fact]
+    public void The_loading_cover_is_drawn_on_top_from_the_frame_retry_is_pressed_until_the_play_scene_is_up()
+    {
+        using var game = PlayLevel.Boot("time:30");
+        ToTheResult(game);
+        Assert.False(game.IsDrawn("Loading/Progress/1"));
+        game.TapTexture(Replay);
+        Assert.Equal(new Rect(0, 0, 720, 1280), game.LastTexture("Loading/bg").Rect);
+        Assert.Equal("Loading/Progress/1", game.Drawn[^1].Path);
+        Assert.False(game.IsDrawn("LevelFailed/bg"));
+        game.RunFrames(1);
+        Assert.Equal(SceneNames.GamePlay, game.Scene);
+        Assert.False(game.IsDrawn("Loading/bg"));
+    }
 }
