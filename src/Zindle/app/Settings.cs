@@ -31,6 +31,12 @@ public sealed record Settings
     /// <summary>The maker's web server, a base address for its rate and more-apps pages.</summary>
     public string WebServer { get; init; } = "https://zindle.example";
 
+    /// <summary>The maker's web site, a base address for its other-apps and privacy pages.</summary>
+    public string WebSite { get; init; } = "https://www.zindle.example";
+
+    /// <summary>The maker's page on the social network, opened by the menu's like button.</summary>
+    public string SocialPage { get; init; } = "https://social.zindle.example/zindlegames";
+
     /// <summary>The maker's developer-page id on Google Play.</summary>
     public string DeveloperPageId { get; init; } = "Zindle";
 

@@ -95,9 +95,11 @@ public static partial class SettingsParser
             throw new SettingsError($"storeProvider must be Google or Mi, not '{s.StoreProvider}'");
         }
 
-        if (!Uri.TryCreate(s.WebServer, UriKind.Absolute, out var web) || web.Scheme is not ("http" or "https") || web.Query.Length > 0 || web.Fragment.Length > 0)
+        BaseAddress("webServer", s.WebServer);
+        BaseAddress("webSite", s.WebSite);
+        if (!IsWebAddress(s.SocialPage, out _))
         {
-            throw new SettingsError($"webServer must be an http or https address without a query, not '{s.WebServer}'");
+            throw new SettingsError($"socialPage must be an http or https address, not '{s.SocialPage}'");
         }
 
         if (!PageId().IsMatch(s.DeveloperPageId))
@@ -119,6 +121,18 @@ public static partial class SettingsParser
             ? s
             : throw new SettingsError($"httpTimeoutSeconds must be between 0 and 600, not {s.HttpTimeoutSeconds}");
     }
+
+    /// <summary>A base that pages are appended to: an http or https address with no query or fragment.</summary>
+    private static void BaseAddress(string key, string? value)
+    {
+        if (!IsWebAddress(value, out var web) || web.Query.Length > 0 || web.Fragment.Length > 0)
+        {
+            throw new SettingsError($"{key} must be an http or https address without a query, not '{value}'");
+        }
+    }
+
+    private static bool IsWebAddress(string? value, out Uri web) =>
+        Uri.TryCreate(value, UriKind.Absolute, out web!) && web.Scheme is "http" or "https";
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
     private static partial Regex PackageName();

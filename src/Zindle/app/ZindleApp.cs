@@ -29,6 +29,7 @@ public static class ZindleApp
             Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
         AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        MakerSites.Configure(settings.WebSite, settings.SocialPage);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
         {
@@ -50,6 +51,8 @@ public static class ZindleApp
         GameModel.ResetStatics();
         Menu.ResetStatics();
         Splash.ResetStatics();
+        RateUsDropDown.ResetStatics();
+        InfoAlert.ResetStatics();
         RequestTarqAdsFull.ResetStatics();
         AlertHandlerPlugin.ResetStatics();
         TarqUtilityAndroid.ResetStatics();
