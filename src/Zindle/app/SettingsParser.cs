@@ -11,7 +11,7 @@ public static partial class SettingsParser
 
     public const string Usage =
         "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
-        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--config FILE]";
+        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -51,6 +51,8 @@ public static partial class SettingsParser
                 "--play" => s with { Play = PlayMode(Value(args, ref i)) },
                 "--seed" => s with { Seed = Int(a, Value(args, ref i)) },
                 "--store" => s with { StoreProvider = Value(args, ref i) },
+                "--services-host" => s with { ServicesHost = Value(args, ref i) },
+                "--no-services" => s with { InProcessServices = false },
                 "--config" => Skip(s, args, ref i),
                 _ => throw new SettingsError($"unknown option '{a}'"),
             };
@@ -95,9 +97,12 @@ public static partial class SettingsParser
             throw new SettingsError($"storeProvider must be Google or Mi, not '{s.StoreProvider}'");
         }
 
-        BaseAddress("webServer", s.WebServer);
-        BaseAddress("webSite", s.WebSite);
-        if (!IsWebAddress(s.SocialPage, out _))
+        HostAddress("servicesHost", s.ServicesHost);
+        HostAddress("leaderboardHost", s.LeaderboardHost);
+        HostAddress("adConfigHost", s.AdConfigHost);
+        HostAddress("contentHost", s.ContentHost);
+        HostAddress("webServer", s.WebServer);
+        if (s.SocialPage is not null && !IsWebAddress(s.SocialPage))
         {
             throw new SettingsError($"socialPage must be an http or https address, not '{s.SocialPage}'");
         }
@@ -122,17 +127,17 @@ public static partial class SettingsParser
             : throw new SettingsError($"httpTimeoutSeconds must be between 0 and 600, not {s.HttpTimeoutSeconds}");
     }
 
-    /// <summary>A base that pages are appended to: an http or https address with no query or fragment.</summary>
-    private static void BaseAddress(string key, string? value)
+    private static void HostAddress(string key, string? value)
     {
-        if (!IsWebAddress(value, out var web) || web.Query.Length > 0 || web.Fragment.Length > 0)
+        if (value is not null
+            && (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Query.Length > 0 || uri.Fragment.Length > 0))
         {
             throw new SettingsError($"{key} must be an http or https address without a query, not '{value}'");
         }
     }
 
-    private static bool IsWebAddress(string? value, out Uri web) =>
-        Uri.TryCreate(value, UriKind.Absolute, out web!) && web.Scheme is "http" or "https";
+    private static bool IsWebAddress(string? value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var web) && web.Scheme is "http" or "https";
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
     private static partial Regex PackageName();

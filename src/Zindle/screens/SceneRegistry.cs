@@ -8,11 +8,17 @@ public static class SceneRegistry
     public static void RegisterAll(SceneGraph scenes)
     {
         scenes.Register(SceneNames.Menu, MenuScene.Build);
-        scenes.Register(SceneNames.ModeScreen, () => PendingScreen.Build(SceneNames.ModeScreen).Back = () => Scenes.Load(SceneNames.Menu));
+        scenes.Register(SceneNames.ModeScreen, BuildModeScreen);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(SceneNames.GameOver, BuildGameOver);
         scenes.Register(SceneNames.ExitPromo, BuildExit);
         scenes.Register(SceneNames.LoadingScene, () => new GameObject("LoadingNewLevel").AddComponent<LoadingNewLevel>());
+    }
+
+    private static void BuildModeScreen()
+    {
+        PendingScreen.Build(SceneNames.ModeScreen).Back = () => Scenes.Load(SceneNames.Menu);
+        LoadingScreen.Place();
     }
 
     private static void BuildGameOver()
@@ -29,6 +35,7 @@ public static class SceneRegistry
         };
         result.Links = [PendingScreen.Link("Play again", () => PendingScreen.StartLevel(again)), PendingScreen.Link("Menu", () => Scenes.Load(SceneNames.Menu))];
         result.Back = () => Scenes.Load(SceneNames.Menu);
+        LoadingScreen.Place();
     }
 
     private static void BuildExit()

@@ -24,11 +24,11 @@ public sealed class BridgeSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_makers_site_and_social_page_are_read_from_the_file()
+    public void The_makers_social_page_is_read_from_the_file()
     {
-        File.WriteAllText(file, """{ "webSite": "http://127.0.0.1:5090/maker", "socialPage": "https://friends.example/zindle?ref=menu" }""");
+        File.WriteAllText(file, """{ "socialPage": "https://friends.example/zindle?ref=menu" }""");
         var s = SettingsParser.Parse(["--config", file]);
-        Assert.Equal(("http://127.0.0.1:5090/maker", "https://friends.example/zindle?ref=menu"), (s.WebSite, s.SocialPage));
+        Assert.Equal("https://friends.example/zindle?ref=menu", s.SocialPage);
     }
 
     [Fact]
@@ -43,11 +43,9 @@ public sealed class BridgeSettingsTests : IDisposable
     [InlineData("""{ "storeProvider": "Amazon" }""", "storeProvider")]
     [InlineData("""{ "webServer": "ftp://zindle.example" }""", "webServer")]
     [InlineData("""{ "webServer": "https://zindle.example/?x=1" }""", "webServer")]
-    [InlineData("""{ "webSite": "javascript:alert(1)" }""", "webSite")]
-    [InlineData("""{ "webSite": "https://www.zindle.example/#top" }""", "webSite")]
-    [InlineData("""{ "webSite": null }""", "webSite")]
     [InlineData("""{ "socialPage": "file:///etc/passwd" }""", "socialPage")]
     [InlineData("""{ "socialPage": "" }""", "socialPage")]
+    [InlineData("""{ "socialPage": "javascript:alert(1)" }""", "socialPage")]
     [InlineData("""{ "developerPageId": "1&x=2" }""", "developerPageId")]
     [InlineData("""{ "supportMail": "a@b.example?cc=c@d.example" }""", "supportMail")]
     [InlineData("""{ "packageName": "com.x;rm" }""", "package name")]

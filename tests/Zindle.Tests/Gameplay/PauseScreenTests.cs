@@ -1,4 +1,5 @@
 using Zindle.App;
+using Zindle.ThrowLab;
 using Zindle.Game;
 using Zindle.Screens;
 
@@ -53,7 +54,7 @@ public sealed class PauseScreenTests
         using var game = PlayLevel.Boot("classic");
         if (ringIt)
         {
-            game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance, Zindle.Ui.Scale.SetX(40)));
+            game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance));
         }
         else
         {
@@ -151,5 +152,53 @@ public sealed class PauseScreenTests
         Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
         game.RunSeconds(2.5);
         Assert.False(game.IsLabelDrawn("Not found"));
+    }
+
+    /// <summary>
+    /// The back key in the very frame the level ends. Runs are repeatable (same seed, virtual clock), so a first run
+    /// finds that frame and a second presses back in it.
+    /// </summary>
+    [Theory]
+    [InlineData("classic")]
+    [InlineData("time:30")]
+    public void BackKeyInTheFrameTheLevelEndsDoesNotPause(string play)
+    {
+        long endFrame;
+        using (var first = PlayUntilTheLastThrow(play))
+        {
+            Assert.True(first.RunUntil(() => GameModel._GameState != GameModel.GameState.GameStatePlaying, 3000));
+            endFrame = Clock.FrameCount;
+        }
+
+        using var game = PlayUntilTheLastThrow(play);
+        Assert.True(game.RunUntil(() => Clock.FrameCount == endFrame - 1, 3000));
+        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
+        game.PressBack();
+
+        Assert.Equal(GameModel.GameState.GameStateGameOver, GameModel._GameState);
+        game.RunFrames(30);
+        Assert.False(game.IsDrawn("GamePaused/bg"));
+        Assert.True(game.IsDrawn(play == "classic" ? "GamePlay/Notification/classicMode" : "GamePlay/Notification/timeMode"));
+        if (play != "classic")
+        {
+            Assert.True(game.IsLabelDrawn("00:00"));
+        }
+
+        Assert.Single(game.SoundsPlayed, s => s.Clip.Contains("gameover", StringComparison.Ordinal));
+        game.RunUntilScene(SceneNames.GameOver);
+    }
+
+    /// <summary>Classic: two misses and a third throw on its way; time: the level as it starts.</summary>
+    private static Harness.GameHarness PlayUntilTheLastThrow(string play)
+    {
+        var game = PlayLevel.Boot(play, _ => GameModel._isSoundEnabled = true);
+        if (play == "classic")
+        {
+            game.Miss();
+            game.Miss();
+            game.Swipe(60);
+        }
+
+        return game;
     }
 }

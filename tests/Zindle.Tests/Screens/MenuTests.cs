@@ -82,9 +82,9 @@ public class MenuTests
     }
 
     [Theory]
-    [InlineData("Menu/Buttons/2", "https://www.zindle.example/UC.ASPX?type=2")]
-    [InlineData("Menu/Buttons/6", "https://social.zindle.example/zindlegames")]
-    [InlineData("Menu/privacy", "https://www.zindle.example/privacypolicy.html")]
+    [InlineData("Menu/Buttons/2", "https://zindle.example/UC.ASPX?type=2")]
+    [InlineData("Menu/Buttons/6", "https://zindle.example/social")]
+    [InlineData("Menu/privacy", "https://zindle.example/privacypolicy.html")]
     public void The_menu_links_open_the_makers_pages(string button, string url)
     {
         using var game = GameHarness.Boot();
@@ -97,7 +97,7 @@ public class MenuTests
     [Fact]
     public void The_links_follow_the_settings()
     {
-        using var game = GameHarness.Boot(configure: s => s with { WebSite = "http://maker.example:8080/games/", SocialPage = "https://friends.example/p?id=7" });
+        using var game = GameHarness.Boot(configure: s => s with { WebServer = "http://maker.example:8080/games/", SocialPage = "https://friends.example/p?id=7" });
         game.ReachMenuPage();
         game.TapTexture("Menu/Buttons/2");
         game.TapTexture("Menu/Buttons/6");
