@@ -28,6 +28,9 @@ public sealed record Settings
     /// <summary>Seconds before an HTTP request gives up.</summary>
     public double HttpTimeoutSeconds { get; init; } = 15;
 
+    /// <summary>The leaderboard server (lists, submissions, country and flags), such as "http://127.0.0.1:5080"; none when null.</summary>
+    public string? LeaderboardHost { get; init; }
+
     /// <summary>The maker's web server, a base address for its rate and more-apps pages.</summary>
     public string WebServer { get; init; } = "https://zindle.example";
 

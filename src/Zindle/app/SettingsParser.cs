@@ -100,6 +100,11 @@ public static partial class SettingsParser
             throw new SettingsError($"webServer must be an http or https address without a query, not '{s.WebServer}'");
         }
 
+        if (s.LeaderboardHost is { } board && (!Uri.TryCreate(board, UriKind.Absolute, out var host) || host.Scheme is not ("http" or "https") || host.Query.Length > 0 || host.Fragment.Length > 0))
+        {
+            throw new SettingsError($"leaderboardHost must be an http or https address without a query, not '{board}'");
+        }
+
         if (!PageId().IsMatch(s.DeveloperPageId))
         {
             throw new SettingsError($"developerPageId must be letters, digits, '.', '_', '+' or '-', not '{s.DeveloperPageId}'");

@@ -1,5 +1,6 @@
 using Zindle.Ads;
 using Zindle.Game;
+using Zindle.Leaderboard;
 using Zindle.Native;
 using Zindle.Screens;
 
@@ -28,6 +29,7 @@ public static class ZindleApp
             SupportMail = settings.SupportMail,
             Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
+        LeaderboardServer.Configure(settings.LeaderboardHost ?? "");
         AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
@@ -58,5 +60,8 @@ public static class ZindleApp
         SpeedBar.ResetStatics();
         scroll.ResetStatics();
         GamePlay.ResetStatics();
+        LeaderboardServer.ResetStatics();
+        ScoreScene.ResetStatics();
+        SubmitScore.ResetStatics();
     }
 }
