@@ -11,6 +11,9 @@ public sealed partial class SubmitScore
     private string countryLine = "";
     private string alertLine = "";
 
+    /// <summary>The frame the list opened in: the touch ending then opened it and picks no row.</summary>
+    private long countryListOpenedAt = -1;
+
     protected override void OnDraw()
     {
         if (!isSubmitScorePopupIsOpen || GameModel._GameState is not (GameModel.GameState.GameStateCompleted or GameModel.GameState.GameStateGameOver))
@@ -71,7 +74,7 @@ public sealed partial class SubmitScore
         }
 
         Gui.EndScrollView();
-        if (picked is not null)
+        if (picked is not null && Clock.FrameCount != countryListOpenedAt)
         {
             PickCountry(picked);
         }

@@ -132,6 +132,7 @@ public sealed partial class SubmitScore : Controller
                 break;
             case BUTTON_ID_EDITCOUNTRY:
                 _isCountryListShowing = true;
+                countryListOpenedAt = Clock.FrameCount;
                 break;
             case BUTTON_ID_SUBMIT:
                 Submit();
