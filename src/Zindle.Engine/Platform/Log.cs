@@ -3,6 +3,9 @@ namespace Zindle.Engine;
 /// <summary>The platform log: free text lines to standard error, also kept for tests to read.</summary>
 public static class Log
 {
+    /// <summary>Longest line kept or written; lines quote outside text (addresses, replies, file names) and are cut here.</summary>
+    public const int MaxLineLength = 600;
+
     private static readonly object Gate = new();
     private static readonly List<string> Kept = [];
 
@@ -37,6 +40,11 @@ public static class Log
 
     private static void Write(string line)
     {
+        if (line.Length > MaxLineLength)
+        {
+            line = string.Concat(line.AsSpan(0, MaxLineLength), $"… ({line.Length - MaxLineLength} characters more)");
+        }
+
         lock (Gate)
         {
             if (Kept.Count < 10_000)

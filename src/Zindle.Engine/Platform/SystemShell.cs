@@ -24,11 +24,18 @@ public sealed class SystemShell : IPlatformShell
             return;
         }
 
+        var argument = uri.Scheme == "mailto" ? MailLink.Clean(url) : uri.AbsoluteUri;
+        if (argument is null)
+        {
+            Log.Warn($"OpenUrl: not opening \"{url}\": a mail link holds one plain address and at most a subject and a body");
+            return;
+        }
+
         var opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            psi.ArgumentList.Add(argument);
             using var p = start(psi);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

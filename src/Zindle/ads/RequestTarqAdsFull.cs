@@ -116,12 +116,36 @@ public sealed partial class RequestTarqAdsFull : Controller
         }
     }
 
-    /// <summary>Runs the registered handlers in order and empties the event; handlers added meanwhile are dropped unrun.</summary>
+    /// <summary>
+    /// Runs the registered handlers in order, each once and on its own (a throw is logged and the next runs), and
+    /// empties the event; handlers added meanwhile are dropped unrun.
+    /// </summary>
     internal static void RunHandlersNow()
     {
         var handlers = _mClosedAd;
-        handlers?.Invoke();
-        _mClosedAd = null;
+        try
+        {
+            if (handlers is null)
+            {
+                return;
+            }
+
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try
+                {
+                    ((AdClosedDelegate)handler)();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("Exception is " + e.Message);
+                }
+            }
+        }
+        finally
+        {
+            _mClosedAd = null;
+        }
     }
 
     /// <summary>The start-up window, in ticks of half a second.</summary>

@@ -85,7 +85,9 @@ public sealed partial class GamePlay
         }
 
         ArrowFrameCounterUpdate(0.04f);
-        if (Input.BackPressed)
+
+        // A level that ended in this frame is not paused: its banner and result come as usual.
+        if (Input.BackPressed && GameModel._GameState == GameModel.GameState.GameStatePlaying)
         {
             Screen.SleepTimeout = Screen.SystemSetting;
             _mAudioPlayer?.StopSound();

@@ -12,6 +12,13 @@ public sealed class LoadingScreen : Controller
     public int _ScreenWidth;
     public int _ScreenHeight;
 
+    /// <summary>Places the cover in the scene being built; a screen that starts a level carries one.</summary>
+    public static void Place()
+    {
+        var cover = new GameObject(nameof(LoadingScreen)).AddComponent<LoadingScreen>();
+        cover._TextureBg = Resources.Texture("Loading/bg");
+    }
+
     protected override void OnEnter()
     {
         _ScreenWidth = Screen.Width;

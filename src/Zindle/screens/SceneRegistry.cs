@@ -8,7 +8,7 @@ public static class SceneRegistry
     public static void RegisterAll(SceneGraph scenes)
     {
         scenes.Register(SceneNames.Menu, BuildMenu);
-        scenes.Register(SceneNames.ModeScreen, () => PendingScreen.Build(SceneNames.ModeScreen).Back = () => Scenes.Load(SceneNames.Menu));
+        scenes.Register(SceneNames.ModeScreen, BuildModeScreen);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(SceneNames.GameOver, BuildGameOver);
         scenes.Register(SceneNames.ExitPromo, BuildExit);
@@ -28,6 +28,13 @@ public static class SceneRegistry
             (() => GameModel._isSoundEnabled ? "Sound: on" : "Sound: off", () => GameModel._isSoundEnabled = !GameModel._isSoundEnabled),
         ];
         menu.Back = () => Scenes.Load(SceneNames.ExitPromo);
+        LoadingScreen.Place();
+    }
+
+    private static void BuildModeScreen()
+    {
+        PendingScreen.Build(SceneNames.ModeScreen).Back = () => Scenes.Load(SceneNames.Menu);
+        LoadingScreen.Place();
     }
 
     private static void BuildGameOver()
@@ -44,6 +51,7 @@ public static class SceneRegistry
         };
         result.Links = [PendingScreen.Link("Play again", () => PendingScreen.StartLevel(again)), PendingScreen.Link("Menu", () => Scenes.Load(SceneNames.Menu))];
         result.Back = () => Scenes.Load(SceneNames.Menu);
+        LoadingScreen.Place();
     }
 
     private static void BuildExit()

@@ -50,6 +50,26 @@ public class ClosedAdDeliveryTests
     }
 
     [Fact]
+    public void A_handler_that_throws_is_logged_and_the_others_still_run_once_each()
+    {
+        using var game = OnMenu();
+        var ran = new List<string>();
+        RequestTarqAdsFull._mClosedAd += () => ran.Add("first");
+        RequestTarqAdsFull._mClosedAd += () => throw new InvalidOperationException("handler broke");
+        RequestTarqAdsFull._mClosedAd += () => ran.Add("third");
+        var ads = RequestTarqAdsFull.GetInstance()!;
+        ads.ShowInterstitial(1);
+        game.RunFrames(1);
+        Assert.Equal(["first", "third"], ran);
+        Assert.Single(game.LogLines, l => l.Contains("handler broke", StringComparison.Ordinal));
+
+        ads.ShowInterstitial(1);
+        game.RunFrames(2);
+        Assert.Equal(["first", "third"], ran);
+        Assert.Single(game.LogLines, l => l.Contains("handler broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Two_exits_in_one_frame_deliver_once()
     {
         using var game = OnMenu();

@@ -152,4 +152,52 @@ public sealed class PauseScreenTests
         game.RunSeconds(2.5);
         Assert.False(game.IsLabelDrawn("Not found"));
     }
+
+    /// <summary>
+    /// The back key in the very frame the level ends. Runs are repeatable (same seed, virtual clock), so a first run
+    /// finds that frame and a second presses back in it.
+    /// </summary>
+    [Theory]
+    [InlineData("classic")]
+    [InlineData("time:30")]
+    public void BackKeyInTheFrameTheLevelEndsDoesNotPause(string play)
+    {
+        long endFrame;
+        using (var first = PlayUntilTheLastThrow(play))
+        {
+            Assert.True(first.RunUntil(() => GameModel._GameState != GameModel.GameState.GameStatePlaying, 3000));
+            endFrame = Clock.FrameCount;
+        }
+
+        using var game = PlayUntilTheLastThrow(play);
+        Assert.True(game.RunUntil(() => Clock.FrameCount == endFrame - 1, 3000));
+        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
+        game.PressBack();
+
+        Assert.Equal(GameModel.GameState.GameStateGameOver, GameModel._GameState);
+        game.RunFrames(30);
+        Assert.False(game.IsDrawn("GamePaused/bg"));
+        Assert.True(game.IsDrawn(play == "classic" ? "GamePlay/Notification/classicMode" : "GamePlay/Notification/timeMode"));
+        if (play != "classic")
+        {
+            Assert.True(game.IsLabelDrawn("00:00"));
+        }
+
+        Assert.Single(game.SoundsPlayed, s => s.Clip.Contains("gameover", StringComparison.Ordinal));
+        game.RunUntilScene(SceneNames.GameOver);
+    }
+
+    /// <summary>Classic: two misses and a third throw on its way; time: the level as it starts.</summary>
+    private static Harness.GameHarness PlayUntilTheLastThrow(string play)
+    {
+        var game = PlayLevel.Boot(play, _ => GameModel._isSoundEnabled = true);
+        if (play == "classic")
+        {
+            game.Miss();
+            game.Miss();
+            game.Swipe(60);
+        }
+
+        return game;
+    }
 }

@@ -54,4 +54,35 @@ public class StandInScreensTests
         game.TapLabel("Yes");
         Assert.True(game.Engine.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_loading_cover_is_drawn_in_the_frame_a_level_is_asked_for(bool fromTheResult)
+    {
+        using var game = GameHarness.Boot(720, 1280);
+        game.RunUntilScene(SceneNames.Menu);
+        game.RunFrames(1);
+        if (fromTheResult)
+        {
+            game.TapLabel("Classic");
+            game.RunUntilScene(SceneNames.GamePlay, 10);
+            game.RunSeconds(1.5);
+            for (var i = 0; i < 3; i++)
+            {
+                game.Miss();
+            }
+
+            game.RunUntilScene(SceneNames.GameOver, 600);
+            game.RunFrames(1);
+        }
+
+        Assert.False(game.IsDrawn("Loading/Progress/1"));
+        game.TapLabel(fromTheResult ? "Play again" : "Classic");
+        Assert.Equal(new Rect(0, 0, 720, 1280), game.LastTexture("Loading/bg").Rect);
+        Assert.Equal("Loading/Progress/1", game.Drawn[^1].Path);
+        game.RunUntilScene(SceneNames.GamePlay, 10);
+        game.RunFrames(1);
+        Assert.False(game.IsDrawn("Loading/bg"));
+    }
 }
