@@ -94,6 +94,7 @@ public sealed partial class GameEngine : IDisposable
     public void Dispose()
     {
         Http.Dispose();
+        Prefs.Dispose();
         if (current == this)
         {
             current = null;

@@ -31,6 +31,7 @@ public static class ZindleApp
         });
         LeaderboardServer.Configure(settings.LeaderboardHost ?? "");
         AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
         {
