@@ -12,7 +12,7 @@ internal static class LeaderboardScenes
     public const string Popup = "PopupTest";
 
     /// <summary>Boots against that leaderboard host and waits for the menu.</summary>
-    public static GameHarness Boot(string host, Action<PrefStore>? prefs = null, int width = 720, int height = 1280)
+    public static GameHarness Boot(string host, Action<Zindle.Engine.Storage.IPrefStore>? prefs = null, int width = 720, int height = 1280)
     {
         var game = GameHarness.Boot(width, height, configure: s => s with { LeaderboardHost = host });
         prefs?.Invoke(game.Prefs);

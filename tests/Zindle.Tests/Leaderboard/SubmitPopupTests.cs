@@ -194,7 +194,7 @@ public class SubmitPopupTests
         }
     }
 
-    private static Action<PrefStore> Named(string name, string country) => p =>
+    private static Action<Zindle.Engine.Storage.IPrefStore> Named(string name, string country) => p =>
     {
         p.SetString("PlayerName", name);
         p.SetString("Country", country);
