@@ -43,6 +43,7 @@ public static class Program
             engine.Run(settings.Frames);
         }
 
+        ZindleApp.StopServices();
         return 0;
     }
 }

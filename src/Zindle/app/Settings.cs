@@ -28,8 +28,26 @@ public sealed record Settings
     /// <summary>Seconds before an HTTP request gives up.</summary>
     public double HttpTimeoutSeconds { get; init; } = 15;
 
-    /// <summary>The maker's web server, a base address for its rate and more-apps pages.</summary>
-    public string WebServer { get; init; } = "https://zindle.example";
+    /// <summary>
+    /// The base address of every service host not named on its own. With none, the services start inside the
+    /// game when <see cref="InProcessServices"/> allows it.
+    /// </summary>
+    public string? ServicesHost { get; init; }
+
+    /// <summary>The leaderboard: top-ten lists, submissions, the own country and the flag page.</summary>
+    public string? LeaderboardHost { get; init; }
+
+    /// <summary>The ad-configuration server.</summary>
+    public string? AdConfigHost { get; init; }
+
+    /// <summary>The content server of the house-ad feed and its pictures.</summary>
+    public string? ContentHost { get; init; }
+
+    /// <summary>The maker's web server: other-apps, privacy, social, rate and more-apps pages.</summary>
+    public string? WebServer { get; init; }
+
+    /// <summary>Start the services inside the game for the hosts not named; null: with a window yes, headless no.</summary>
+    public bool? InProcessServices { get; init; }
 
     /// <summary>The maker's developer-page id on Google Play.</summary>
     public string DeveloperPageId { get; init; } = "Zindle";

@@ -13,7 +13,7 @@ public static partial class SettingsParser
 
     public const string Usage =
         "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
-        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--config FILE]";
+        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -53,6 +53,8 @@ public static partial class SettingsParser
                 "--play" => s with { Play = PlayMode(Value(args, ref i)) },
                 "--seed" => s with { Seed = Int(a, Value(args, ref i)) },
                 "--store" => s with { StoreProvider = Value(args, ref i) },
+                "--services-host" => s with { ServicesHost = Value(args, ref i) },
+                "--no-services" => s with { InProcessServices = false },
                 "--config" => Skip(s, args, ref i),
                 _ => throw new SettingsError($"unknown option '{a}'"),
             };
@@ -103,7 +105,6 @@ public static partial class SettingsParser
     {
         // A key given as null (or a folder given as "") in the file leaves no usable value.
         Given("dataDir", s.DataDir);
-        Given("webServer", s.WebServer);
         Given("developerPageId", s.DeveloperPageId);
         Given("supportMail", s.SupportMail);
         Given("storeProvider", s.StoreProvider);
@@ -135,10 +136,11 @@ public static partial class SettingsParser
             throw new SettingsError($"storeProvider must be Google or Mi, not '{s.StoreProvider}'");
         }
 
-        if (!Uri.TryCreate(s.WebServer, UriKind.Absolute, out var web) || web.Scheme is not ("http" or "https") || web.Query.Length > 0 || web.Fragment.Length > 0)
-        {
-            throw new SettingsError($"webServer must be an http or https address without a query, not '{s.WebServer}'");
-        }
+        HostAddress("servicesHost", s.ServicesHost);
+        HostAddress("leaderboardHost", s.LeaderboardHost);
+        HostAddress("adConfigHost", s.AdConfigHost);
+        HostAddress("contentHost", s.ContentHost);
+        HostAddress("webServer", s.WebServer);
 
         if (!PageId().IsMatch(s.DeveloperPageId))
         {
@@ -168,6 +170,15 @@ public static partial class SettingsParser
         if (value is null)
         {
             throw new SettingsError($"{key} must have a value, not null");
+        }
+    }
+
+    private static void HostAddress(string key, string? value)
+    {
+        if (value is not null
+            && (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Query.Length > 0 || uri.Fragment.Length > 0))
+        {
+            throw new SettingsError($"{key} must be an http or https address without a query, not '{value}'");
         }
     }
 

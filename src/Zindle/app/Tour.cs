@@ -40,8 +40,10 @@ public static class Tour
         var w = driver.Engine.Host.Width;
         var h = driver.Engine.Host.Height;
         var from = new Vector2(w / 2f, h * 0.85f);
-        var sideways = RingingSwipe.For(2, GameModel._mAirResistance, Scale.SetX(40));
-        driver.Swipe(from, from + new Vector2(sideways, -RingingSwipe.MiddleBandUp), 12);
+        // Calm air, so that a straight middle-band swipe (strength 2) rings the middle bottle.
+        GameModel._mAirResistance = 0f;
+        scroll.ChangeSpeed();
+        driver.Swipe(from, from + new Vector2(0f, -300f), 12);
         driver.RunFrames(125);
         shot("play-in-flight");
         driver.RunUntil(() => !RingMovement._isRingThrown, 400);

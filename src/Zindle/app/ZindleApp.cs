@@ -12,6 +12,7 @@ public static class ZindleApp
     public static GameEngine Create(Settings settings, IHost host)
     {
         ResetProcessState();
+        GameServices.Start(settings, host is HeadlessHost);
         var engine = new GameEngine(host, new EngineOptions
         {
             DataDir = settings.DataDir,
@@ -28,7 +29,7 @@ public static class ZindleApp
             SupportMail = settings.SupportMail,
             Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
-        AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
@@ -45,9 +46,13 @@ public static class ZindleApp
         return engine;
     }
 
+    /// <summary>Stops the services started inside the game, if any.</summary>
+    public static void StopServices() => GameServices.Stop();
+
     /// <summary>Process-wide fields take their start values, as at a fresh start of the app.</summary>
     internal static void ResetProcessState()
     {
+        ServiceHosts.ResetStatics();
         GameModel.ResetStatics();
         Menu.ResetStatics();
         Splash.ResetStatics();

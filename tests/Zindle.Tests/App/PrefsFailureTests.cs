@@ -2,6 +2,7 @@ using Zindle.App;
 using Zindle.Game;
 using Zindle.Screens;
 using Zindle.Testing;
+using Zindle.ThrowLab;
 using Zindle.Tests.Gameplay;
 using Zindle.Tests.Harness;
 
@@ -20,7 +21,7 @@ public sealed class PrefsFailureTests
         game.RunSeconds(1.5);
         disk.Fill();
 
-        game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance, Zindle.Ui.Scale.SetX(40)));
+        game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance));
         Assert.True(game.RunUntil(() => GameModel._mScore == 10, 600));
         game.RunFrames(1);
         Assert.True(game.IsLabelDrawn("Your progress cannot be saved"));

@@ -95,7 +95,6 @@ public class SettingsTests
     [InlineData("""{ "dataDir": null }""")]
     [InlineData("""{ "dataDir": "" }""")]
     [InlineData("""{ "tourDir": "" }""")]
-    [InlineData("""{ "webServer": null }""")]
     [InlineData("""{ "storeProvider": null }""")]
     [InlineData("""{ "dataDir": "DATA_FILE" }""")]
     [InlineData("""{ "dataDir": "DATA_FILE/below" }""")]

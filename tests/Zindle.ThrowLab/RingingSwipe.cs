@@ -1,36 +1,44 @@
+using Zindle.Game;
 using Zindle.Game.Playfield;
 
-namespace Zindle.App;
+namespace Zindle.ThrowLab;
 
 /// <summary>
 /// Finds, with the headless throw simulator, the sideways part of a middle-band swipe that rings a bottle under a
-/// drift: the middle of the window of swipes that ring it, in screen pixels. The tour and the tests throw with it.
+/// drift on the running game's screen: the middle of the window of swipes that ring it, in screen pixels, each swipe
+/// turned into a launch by the game's own rule.
 /// </summary>
 public static class RingingSwipe
 {
     /// <summary>An upward swipe in the middle band (strength 2.0).</summary>
     public const float MiddleBandUp = 300f;
 
+    /// <summary>Seconds the ring flies to the bottles, near enough to aim by.</summary>
+    private const float Flight = 2.7f;
+
     private static readonly Dictionary<(int, float, float), float> Found = [];
 
-    /// <param name="pixelsPerUnit">Screen pixels of sideways swipe per unit of sideways speed (Scale.SetX(40)).</param>
-    public static float For(int bottle, float drift, float pixelsPerUnit)
+    /// <summary>The sideways launch speed that would carry a middle-band ring to the bottle under the drift.</summary>
+    public static float AimSpeed(int bottle, float drift) =>
+        (PlayfieldLayout.BottleX[bottle - 1] - (0.5f * drift * Flight * Flight)) / Flight;
+
+    /// <summary>Screen pixels of sideways swipe of a middle-band swipe that rings <paramref name="bottle"/>.</summary>
+    public static float For(int bottle, float drift)
     {
+        var pixelsPerUnit = 1f / RingMovement.SidewaysSpeed(0f, 1f);
         if (Found.TryGetValue((bottle, drift, pixelsPerUnit), out var known))
         {
             return known;
         }
 
-        // The ring flies about 2.7 s to the bottles: aim for the bottle against the drift, then scan around it.
-        const float flight = 2.7f;
-        var aim = (PlayfieldLayout.BottleX[bottle - 1] - (0.5f * drift * flight * flight)) / flight * pixelsPerUnit;
+        var aim = AimSpeed(bottle, drift) * pixelsPerUnit;
         using var simulator = new ThrowSimulator();
         var first = float.NaN;
         var last = float.NaN;
         var span = MathF.Ceiling(pixelsPerUnit * 0.6f);
         for (var px = MathF.Round(aim - span); px <= aim + span; px += 1f)
         {
-            if (simulator.Throw(px / pixelsPerUnit, 13.0f, 10.6f, drift).RingedBottle == bottle)
+            if (simulator.Throw(RingMovement.SidewaysSpeed(0f, px), 13.0f, 10.6f, drift).RingedBottle == bottle)
             {
                 first = float.IsNaN(first) ? px : first;
                 last = px;
