@@ -1,15 +1,17 @@
 using System.Collections.Concurrent;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Net;
 
 /// <summary>
 /// HTTP GET for the game. Requests run on the thread pool; their results are queued and handed over on the
 /// main thread at the start of the next frame, so game code never sees another thread.
 /// </summary>
-public sealed class HttpService : IDisposable
+public sealed class HttpService : IHttpTransport
 {
     private readonly HttpClient client;
     private readonly ConcurrentQueue<Action> completions = new();
+    private readonly ManualResetEventSlim completionReady = new();
+    private readonly List<string> requests = [];
     private int inFlight;
 
     public HttpService(TimeSpan timeout)
@@ -19,7 +21,7 @@ public sealed class HttpService : IDisposable
     }
 
     /// <summary>Every URL asked for, in order.</summary>
-    public List<string> Requests { get; } = [];
+    public IReadOnlyList<string> Requests => requests;
 
     /// <summary>Requests sent whose results have not yet been handed over.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
@@ -30,11 +32,11 @@ public sealed class HttpService : IDisposable
     public HttpRequest Get(string url)
     {
         var request = new HttpRequest(url);
-        Requests.Add(url);
+        requests.Add(url);
         Interlocked.Increment(ref inFlight);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
-            completions.Enqueue(() => request.Finish(0, [], $"Malformed URL: {url}"));
+            Complete(() => request.Finish(0, [], $"Malformed URL: {url}"));
             return request;
         }
 
@@ -77,12 +79,15 @@ public sealed class HttpService : IDisposable
             error = e.Message;
         }
 
-        completions.Enqueue(() => request.Finish(status, error is null ? bytes : [], error));
+        Complete(() => request.Finish(status, error is null ? bytes : [], error));
     }
 
+    public bool WaitForCompletion(TimeSpan timeout) => !completions.IsEmpty || completionReady.Wait(timeout);
+
     /// <summary>Hands finished requests over; called on the main thread once a frame.</summary>
-    internal void DeliverCompletions()
+    public void DeliverCompletions()
     {
+        completionReady.Reset();
         while (completions.TryDequeue(out var done))
         {
             Interlocked.Decrement(ref inFlight);
@@ -97,5 +102,12 @@ public sealed class HttpService : IDisposable
         }
     }
 
+    // The event is not disposed: a request still running may set it after the service is gone.
     public void Dispose() => client.Dispose();
+
+    private void Complete(Action handOver)
+    {
+        completions.Enqueue(handOver);
+        completionReady.Set();
+    }
 }
