@@ -33,9 +33,7 @@ public sealed class ExitPromo : Controller
         mButtonSoundNo = new GuiButton(QuestionPopupLayout.NoTexture, QuestionPopupLayout.NoX, QuestionPopupLayout.AnswerY, BUTTON_ID_NO);
         mButtonSoundOk.ButtonPressedEvent += ButtonClicked;
         mButtonSoundNo.ButtonPressedEvent += ButtonClicked;
-        blackTexture = new Texture(1, 1);
-        blackTexture.SetPixel(0, 0, new Color(0f, 0f, 0f, 0.6f));
-        blackTexture.Apply();
+        blackTexture = SolidTexture.Make(1, 1, new Color(0f, 0f, 0f, 0.6f));
     }
 
     protected override void OnPhysicsStep()

@@ -45,7 +45,7 @@ public sealed partial class GameOver : Controller
             return;
         }
 
-        _mAudioPlayer = GameObject.FindWithTag(MenuMusic.Tag)?.GetComponent<AudioPlayer>();
+        _mAudioPlayer = GameObject.FindWithTag(MusicPlayer.Tag)?.GetComponent<AudioPlayer>();
         FindRateUs();
         GameModel._GameScene = GameModel.GameScene.GameOver;
         string background;

@@ -35,7 +35,7 @@ public sealed partial class ModeScreen : Controller
 
     protected override void OnEnter()
     {
-        _mAudioPlayer = GameObject.FindWithTag(MenuMusic.Tag)?.GetComponent<AudioPlayer>();
+        _mAudioPlayer = GameObject.FindWithTag(MusicPlayer.Tag)?.GetComponent<AudioPlayer>();
         GameModel._GameScene = GameModel.GameScene.ModeScene;
         _PageIndex = PageIndex.ModeScreen;
         mBgTexture = Resources.Texture("ModeScreen/bg");

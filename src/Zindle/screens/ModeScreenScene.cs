@@ -5,7 +5,7 @@ public static class ModeScreenScene
 {
     public static void Build()
     {
-        MenuMusic.Place();
+        MusicPlayer.FindOrCreate();
         new GameObject(nameof(ModeScreen)).AddComponent<ModeScreen>();
         LoadingScreen.Place();
     }

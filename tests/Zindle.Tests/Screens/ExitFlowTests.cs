@@ -13,8 +13,7 @@ public class ExitFlowTests
     private static GameHarness OnTheMenu()
     {
         var game = GameHarness.Boot(720, 1280);
-        game.RunUntilScene(SceneNames.Menu);
-        game.RunFrames(1);
+        game.ReachMenuPage();
         return game;
     }
 

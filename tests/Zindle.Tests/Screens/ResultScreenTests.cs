@@ -97,7 +97,7 @@ public class ResultScreenTests
         game.Tap(new(below.Center.X, below.Center.Y + (111 * 1.6f)));
         game.RunFrames(1);
         Assert.True(game.IsDrawn("LevelFailed/bg"));
-        Assert.False(GameOver.SubmitPopupOpen);
+        Assert.False(Zindle.Leaderboard.SubmitScore.isSubmitScorePopupIsOpen);
 
         game.TapTexture("LevelFailed/Buttons/1");
         game.RunUntilScene(SceneNames.GamePlay, 3);
@@ -220,5 +220,33 @@ public class ResultScreenTests
         game.RunFrames(1);
         Assert.Equal(SceneNames.GamePlay, game.Scene);
         Assert.False(game.IsDrawn("Loading/bg"));
+    }
+
+    [Fact]
+    public void While_the_rate_us_drop_down_is_open_the_screen_ignores_touches_and_the_back_key_and_lies_under_it()
+    {
+        using var game = PlayLevel.Boot("classic");
+        LoseByMisses(game);
+        var retry = game.LastTexture(Replay).Rect;
+        game.TapTexture("LevelFailed/Buttons/2");
+        game.RunFrames(1);
+        Assert.True(game.IsDrawn("rateus/base"));
+        Assert.Equal(2, game.LastTexture("LevelFailed/bg").Depth);
+        Assert.Equal(1, game.LastTexture("rateus/base").Depth);
+
+        game.Tap(retry.Center);
+        game.RunFrames(2);
+        Assert.Equal(SceneNames.GameOver, game.Scene);
+        Assert.Equal(GameModel.GameScene.GameOver, GameModel._GameScene);
+
+        // The back key closes the drop-down, and only that.
+        game.PressBack();
+        game.RunFrames(2);
+        Assert.Equal(SceneNames.GameOver, game.Scene);
+        Assert.False(game.IsDrawn("rateus/base"));
+        Assert.Equal(1, game.LastTexture("LevelFailed/bg").Depth);
+
+        game.TapTexture(Replay);
+        game.RunUntilScene(SceneNames.GamePlay, 3);
     }
 }

@@ -41,7 +41,8 @@ public sealed class ModeScreenWindowTests : IDisposable
             driver.RunFrames(2);
         }
 
-        Click(driver.LastLabel("Play").Rect, () => driver.Scene == SceneNames.ModeScreen, "play");
+        Click(driver.LastTexture("AdsPopupModule/buttonno").Rect, () => Menu._PageIndex == Menu.PageIndex.Menu, "no sound");
+        Click(driver.LastTexture("Menu/Buttons/1").Rect, () => driver.Scene == SceneNames.ModeScreen, "play");
         Click(driver.LastTexture("ModeScreen/Buttons/2").Rect, () => ModeScreen._PageIndex == ModeScreen.PageIndex.TD_Screen, "time");
         Assert.True(driver.IsDrawn("ModeScreen/ChooseTime/bg"));
         Click(driver.LastTexture("ModeScreen/ChooseTime/Buttons/3").Rect, () => driver.Scene == SceneNames.GamePlay, "90 seconds");
