@@ -80,6 +80,25 @@ public class ServiceEndToEndTests
     }
 
     [Fact]
+    public void Without_a_stored_country_the_service_names_the_one_of_the_system_locale_and_its_flag_follows()
+    {
+        var saved = Environment.GetEnvironmentVariable("LC_ALL");
+        Environment.SetEnvironmentVariable("LC_ALL", "en_NZ.UTF-8");
+        try
+        {
+            using var board = ServiceBoard.Boot();
+            OpenPopup(board.Game, 10);
+            Assert.Equal("New Zealand", board.Game.Prefs.GetString("Country"));
+            Assert.True(board.Game.IsLabelDrawn("New Zealand"));
+            Assert.Contains(board.Game.Textures, t => t.Path.StartsWith(board.Host, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", saved);
+        }
+    }
+
+    [Fact]
     public void With_the_service_gone_a_submission_shows_the_connection_message()
     {
         using var board = ServiceBoard.Boot(p =>
