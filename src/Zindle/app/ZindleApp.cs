@@ -1,5 +1,6 @@
 using Zindle.Ads;
 using Zindle.Game;
+using Zindle.Leaderboard;
 using Zindle.Native;
 using Zindle.Screens;
 
@@ -32,7 +33,9 @@ public static class ZindleApp
             InstalledPackages = settings.InstalledPackages,
             SupportMail = settings.SupportMail,
         });
+        LeaderboardServer.Configure(ServiceHosts.Leaderboard);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
@@ -59,6 +62,8 @@ public static class ZindleApp
         GameModel.ResetStatics();
         Menu.ResetStatics();
         Splash.ResetStatics();
+        RateUsDropDown.ResetStatics();
+        InfoAlert.ResetStatics();
         RequestTarqAdsFull.ResetStatics();
         AlertHandlerPlugin.ResetStatics();
         TarqUtilityAndroid.ResetStatics();
@@ -67,5 +72,8 @@ public static class ZindleApp
         SpeedBar.ResetStatics();
         scroll.ResetStatics();
         GamePlay.ResetStatics();
+        LeaderboardServer.ResetStatics();
+        ScoreScene.ResetStatics();
+        SubmitScore.ResetStatics();
     }
 }
