@@ -141,6 +141,10 @@ public static partial class SettingsParser
         HostAddress("adConfigHost", s.AdConfigHost);
         HostAddress("contentHost", s.ContentHost);
         HostAddress("webServer", s.WebServer);
+        if (s.SocialPage is not null && !IsWebAddress(s.SocialPage))
+        {
+            throw new SettingsError($"socialPage must be an http or https address, not '{s.SocialPage}'");
+        }
 
         if (!PageId().IsMatch(s.DeveloperPageId))
         {
@@ -181,6 +185,9 @@ public static partial class SettingsParser
             throw new SettingsError($"{key} must be an http or https address without a query, not '{value}'");
         }
     }
+
+    private static bool IsWebAddress(string? value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var web) && web.Scheme is "http" or "https";
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
     private static partial Regex PackageName();

@@ -35,6 +35,7 @@ public static class ZindleApp
         });
         LeaderboardServer.Configure(ServiceHosts.Leaderboard);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
@@ -61,6 +62,8 @@ public static class ZindleApp
         GameModel.ResetStatics();
         Menu.ResetStatics();
         Splash.ResetStatics();
+        RateUsDropDown.ResetStatics();
+        InfoAlert.ResetStatics();
         RequestTarqAdsFull.ResetStatics();
         AlertHandlerPlugin.ResetStatics();
         TarqUtilityAndroid.ResetStatics();
