@@ -89,7 +89,7 @@ public class ScoreBoardTests
         game.Engine.Scenes.Load(Board);
         game.RunUntilScene(Board, 5);
         GameModel._GameScene = GameModel.GameScene.Score;
-        game.RunFrames(2);
+        game.RunFrames(3);
         game.TapTexture("ScoreScreen/Mode/3p");
         Assert.True(game.RunUntil(() => game.IsLabelDrawn(" Name : Targo"), 600));
 
