@@ -85,9 +85,10 @@ public class ScoreBoardTests
         stub.Lists["zindle_classic_mode"] = Record("Classy", "Chad", 50);
         stub.Lists["zindle_target_mode"] = Record("Targo", "Peru", 33);
         using var game = Boot(stub.Base);
-        GameModel._GameScene = GameModel.GameScene.Score;
         game.Engine.Scenes.Register(Board, () => new GameObject("ScoreScene").AddComponent<Zindle.Leaderboard.ScoreScene>());
         game.Engine.Scenes.Load(Board);
+        game.RunUntilScene(Board, 5);
+        GameModel._GameScene = GameModel.GameScene.Score;
         game.RunFrames(3);
         game.TapTexture("ScoreScreen/Mode/3p");
         Assert.True(game.RunUntil(() => game.IsLabelDrawn(" Name : Targo"), 600));
