@@ -17,13 +17,4 @@ public sealed class Menu : Controller
     public static string m_ID_CLASSIC_MODE = "zindle_classic_mode";
     public static string m_ID_TIME_MODE = "zindle_time_mode";
     public static string m_ID_TARGET_MODE = "zindle_target_mode";
-
-    internal static void ResetStatics()
-    {
-        mScreenName = "";
-        _PageIndex = PageIndex.Menu;
-        m_ID_CLASSIC_MODE = "zindle_classic_mode";
-        m_ID_TIME_MODE = "zindle_time_mode";
-        m_ID_TARGET_MODE = "zindle_target_mode";
-    }
 }
