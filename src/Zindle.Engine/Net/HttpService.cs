@@ -12,11 +12,14 @@ public sealed class HttpService : IHttpTransport
     private readonly ConcurrentQueue<Action> completions = new();
     private readonly ManualResetEventSlim completionReady = new();
     private readonly List<string> requests = [];
+    private readonly TimeSpan timeout;
     private int inFlight;
 
+    /// <param name="timeout">For the whole exchange: connecting, the headers and the body.</param>
     public HttpService(TimeSpan timeout)
     {
-        client = new HttpClient { Timeout = timeout };
+        this.timeout = timeout;
+        client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
         client.DefaultRequestHeaders.UserAgent.ParseAdd("Zindle/1.0");
     }
 
@@ -44,14 +47,19 @@ public sealed class HttpService : IHttpTransport
         return request;
     }
 
+    /// <summary>
+    /// One exchange, headers and body, under one time-out; the body is read only up to the size limit. Whatever
+    /// happens, the request ends with a result or an error text.
+    /// </summary>
     private async Task SendAsync(HttpRequest request, Uri uri)
     {
         int status = 0;
         byte[] bytes = [];
         string? error = null;
+        using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var reply = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var reply = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             status = (int)reply.StatusCode;
             if (reply.Content.Headers.ContentLength > MaxReplyBytes)
             {
@@ -59,18 +67,27 @@ public sealed class HttpService : IHttpTransport
             }
             else
             {
-                bytes = await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
-                if (bytes.Length > MaxReplyBytes)
+                var stream = await reply.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+                await using (stream.ConfigureAwait(false))
                 {
-                    (bytes, error) = ([], "Reply too large");
+                    var body = await ReadAtMostAsync(stream, MaxReplyBytes, deadline.Token).ConfigureAwait(false);
+                    if (body is null)
+                    {
+                        error = "Reply too large";
+                    }
+                    else
+                    {
+                        bytes = body;
+                    }
                 }
-                else if (!reply.IsSuccessStatusCode)
+
+                if (error is null && !reply.IsSuccessStatusCode)
                 {
                     error = $"HTTP/1.1 {status} {reply.ReasonPhrase}";
                 }
             }
         }
-        catch (TaskCanceledException)
+        catch (OperationCanceledException)
         {
             error = "Request timeout";
         }
@@ -78,8 +95,37 @@ public sealed class HttpService : IHttpTransport
         {
             error = e.Message;
         }
+        catch (Exception e)
+        {
+            // A redirect to an unusable address, a reply the transport cannot parse: the request still ends.
+            error = $"Request failed: {e.GetType().Name}: {e.Message}";
+        }
+        finally
+        {
+            Complete(() => request.Finish(status, error is null ? bytes : [], error));
+        }
+    }
 
-        Complete(() => request.Finish(status, error is null ? bytes : [], error));
+    /// <summary>The body, read until it ends; null as soon as it goes past the limit (the rest is never read).</summary>
+    private static async Task<byte[]?> ReadAtMostAsync(Stream stream, int limit, CancellationToken token)
+    {
+        using var body = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        while (true)
+        {
+            var n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            if (n == 0)
+            {
+                return body.ToArray();
+            }
+
+            if (body.Length + n > limit)
+            {
+                return null;
+            }
+
+            body.Write(chunk, 0, n);
+        }
     }
 
     public bool WaitForCompletion(TimeSpan timeout) => !completions.IsEmpty || completionReady.Wait(timeout);

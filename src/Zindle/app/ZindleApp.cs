@@ -1,5 +1,6 @@
 using Zindle.Ads;
 using Zindle.Game;
+using Zindle.Leaderboard;
 using Zindle.Native;
 using Zindle.Screens;
 
@@ -34,7 +35,9 @@ public static class ZindleApp
             InstalledPackages = settings.InstalledPackages,
             SupportMail = settings.SupportMail,
         });
+        LeaderboardServer.Configure(ServiceHosts.Leaderboard);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
