@@ -1,6 +1,7 @@
 using Zindle.App;
 using Zindle.Leaderboard;
 using Zindle.Tests.Harness;
+using Zindle.Tests.Screens;
 
 namespace Zindle.Tests.Leaderboard;
 
@@ -15,12 +16,18 @@ internal sealed class ServiceBoard : IDisposable
 
     public string Host => ServiceHosts.Leaderboard;
 
-    public static ServiceBoard Boot(Action<Zindle.Engine.Storage.IPrefStore>? prefs = null)
+    /// <summary>Boots the game and its service; the seeding runs before the menu (and with it the board) is set up.</summary>
+    public static async Task<ServiceBoard> BootAsync(Action<Zindle.Engine.Storage.IPrefStore>? prefs = null, Func<ServiceBoard, Task>? seed = null)
     {
-        var game = GameHarness.Boot(720, 1280, configure: s => s with { InProcessServices = true });
-        prefs?.Invoke(game.Prefs);
-        game.RunUntilScene(Zindle.Screens.SceneNames.Menu);
-        return new ServiceBoard(game);
+        var board = new ServiceBoard(GameHarness.Boot(720, 1280, configure: s => s with { InProcessServices = true }));
+        prefs?.Invoke(board.Game.Prefs);
+        if (seed is not null)
+        {
+            await seed(board);
+        }
+
+        board.Game.ReachMenuPage();
+        return board;
     }
 
     /// <summary>Submits an entry straight to the service, as another player's game would.</summary>

@@ -13,11 +13,13 @@ public class ServiceEndToEndTests
     [Fact]
     public async Task A_seeded_board_shows_its_top_entries_with_flags_in_both_views_and_per_mode()
     {
-        using var board = ServiceBoard.Boot(p => p.SetInt("scoreTIME_MODE", 64));
-        await board.SeedAsync(Classic, "Mia Rossi", "Italy", 310);
-        await board.SeedAsync(Classic, "Kenji", "Japan", 280);
-        await board.SeedAsync(Classic, "Ana", "Brazil", 150);
-        await board.SeedAsync(Time, "Tariq", "Egypt", 95);
+        using var board = await ServiceBoard.BootAsync(p => p.SetInt("scoreTIME_MODE", 64), async b =>
+        {
+            await b.SeedAsync(Classic, "Mia Rossi", "Italy", 310);
+            await b.SeedAsync(Classic, "Kenji", "Japan", 280);
+            await b.SeedAsync(Classic, "Ana", "Brazil", 150);
+            await b.SeedAsync(Time, "Tariq", "Egypt", 95);
+        });
         var game = board.Game;
         OpenBoard(game);
 
@@ -48,7 +50,7 @@ public class ServiceEndToEndTests
     [Fact]
     public async Task Each_verdict_of_the_service_reads_as_its_message()
     {
-        using var board = ServiceBoard.Boot(p =>
+        using var board = await ServiceBoard.BootAsync(p =>
         {
             p.SetString("PlayerName", "ann lee");
             p.SetString("Country", "New Zealand");
@@ -80,13 +82,13 @@ public class ServiceEndToEndTests
     }
 
     [Fact]
-    public void Without_a_stored_country_the_service_names_the_one_of_the_system_locale_and_its_flag_follows()
+    public async Task Without_a_stored_country_the_service_names_the_one_of_the_system_locale_and_its_flag_follows()
     {
         var saved = Environment.GetEnvironmentVariable("LC_ALL");
         Environment.SetEnvironmentVariable("LC_ALL", "en_NZ.UTF-8");
         try
         {
-            using var board = ServiceBoard.Boot();
+            using var board = await ServiceBoard.BootAsync();
             OpenPopup(board.Game, 10);
             Assert.Equal("New Zealand", board.Game.Prefs.GetString("Country"));
             Assert.True(board.Game.IsLabelDrawn("New Zealand"));
@@ -99,9 +101,9 @@ public class ServiceEndToEndTests
     }
 
     [Fact]
-    public void With_the_service_gone_a_submission_shows_the_connection_message()
+    public async Task With_the_service_gone_a_submission_shows_the_connection_message()
     {
-        using var board = ServiceBoard.Boot(p =>
+        using var board = await ServiceBoard.BootAsync(p =>
         {
             p.SetString("PlayerName", "Ann");
             p.SetString("Country", "Peru");
@@ -117,15 +119,17 @@ public class ServiceEndToEndTests
     [InlineData("x' OR 1 -- drop table scores", "Peru")]
     public async Task A_name_and_country_the_service_accepts_are_stored_and_read_back_the_same(string name, string country)
     {
-        using var board = ServiceBoard.Boot(p =>
+        using var board = await ServiceBoard.BootAsync(p =>
         {
             p.SetString("PlayerName", name);
             p.SetString("Country", country);
         });
         var game = board.Game;
-        Assert.Contains("you made your", SubmitAndRead(game, 77), StringComparison.Ordinal);
+        Assert.Contains("you made your", Submit(game, 77), StringComparison.Ordinal);
         Assert.Equal($"{name.Replace(' ', '_')}#{country.Replace(' ', '_')}#77<br/>", await board.ListAsync(Classic));
 
+        // The back key on the message view leads to the menu, whose board lists the new entry.
+        game.PressBack();
         OpenBoard(game);
         game.TapTexture("ScoreScreen/more");
         game.RunFrames(1);
@@ -142,7 +146,7 @@ public class ServiceEndToEndTests
     [InlineData("Robert'); DROP TABLE scores;--", "Peru")]
     public async Task A_name_or_country_the_service_refuses_stores_nothing_and_shows_the_connection_message(string name, string country)
     {
-        using var board = ServiceBoard.Boot(p =>
+        using var board = await ServiceBoard.BootAsync(p =>
         {
             p.SetString("PlayerName", name);
             p.SetString("Country", country);
@@ -155,12 +159,18 @@ public class ServiceEndToEndTests
     /// <summary>Opens the popup after a level with that score, submits, reads the message and closes it with OK.</summary>
     private static string SubmitAndRead(Tests.Harness.GameHarness game, int score)
     {
+        var message = Submit(game, score);
+        game.TapTexture("SubmitPopup/ok");
+        return message;
+    }
+
+    /// <summary>Opens the popup after a level with that score, submits and reads the message.</summary>
+    private static string Submit(Tests.Harness.GameHarness game, int score)
+    {
         OpenPopup(game, score);
         game.TapTexture("SubmitPopup/submit");
         Settle(game);
         var alert = game.LastTexture("SubmitPopUp/Alert");
-        var message = game.Labels.Single(l => alert.Rect.Contains(l.Rect.Position)).PlainText;
-        game.TapTexture("SubmitPopup/ok");
-        return message;
+        return game.Labels.Single(l => alert.Rect.Contains(l.Rect.Position)).PlainText;
     }
 }
