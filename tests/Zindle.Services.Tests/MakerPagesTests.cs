@@ -9,7 +9,7 @@ public sealed class MakerPagesTests
     {
         { "/UC.ASPX?type=2", "other-apps", "Bottle Flip Night" },
         { "/privacypolicy.html", "privacy", "What you send to the leaderboard" },
-        { "/social.html", "social", "Join the players" },
+        { "/social", "social", "Join the players" },
         { "/admin/rate_apps.php?store=Mi&p=com.zindle.ringtoss", "rate", "Rate it in the Mi store" },
         { "/admin/more_apps.php?store=Mi&p=com.zindle.stackcups", "more-apps", "Moonlit Mini Golf" },
         { "/score/", "score-board", "O&#39;Brien" },

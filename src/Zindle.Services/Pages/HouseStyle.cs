@@ -40,7 +40,7 @@ internal static class HouseStyle
         <main>
         {{body}}
         </main>
-        <footer>Zindle Games · <a href="/UC.ASPX?type=2">Our games</a> · <a href="/privacypolicy.html">Privacy</a> · <a href="/social.html">Community</a></footer>
+        <footer>Zindle Games · <a href="/UC.ASPX?type=2">Our games</a> · <a href="/privacypolicy.html">Privacy</a> · <a href="/social">Community</a></footer>
         </body>
         </html>
         """;

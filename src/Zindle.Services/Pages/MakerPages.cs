@@ -11,7 +11,7 @@ internal static partial class MakerPages
 {
     public const string OtherAppsPath = "/UC.ASPX";
     public const string PrivacyPath = "/privacypolicy.html";
-    public const string SocialPath = "/social.html";
+    public const string SocialPath = "/social";
     public const string RatePath = "/admin/rate_apps.php";
     public const string MoreAppsPath = "/admin/more_apps.php";
 

@@ -2,6 +2,7 @@ using Zindle.App;
 using Zindle.Game;
 using Zindle.Screens;
 using Zindle.Testing;
+using Zindle.ThrowLab;
 using Zindle.Tests.Gameplay;
 using Zindle.Tests.Harness;
 
@@ -20,7 +21,7 @@ public sealed class PrefsFailureTests
         game.RunSeconds(1.5);
         disk.Fill();
 
-        game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance, Zindle.Ui.Scale.SetX(40)));
+        game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance));
         Assert.True(game.RunUntil(() => GameModel._mScore == 10, 600));
         game.RunFrames(1);
         Assert.True(game.IsLabelDrawn("Your progress cannot be saved"));
@@ -68,6 +69,29 @@ public sealed class PrefsFailureTests
         finally
         {
             other?.Dispose();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_runs_with_its_prefs_in_memory()
+    {
+        var dir = Directory.CreateTempSubdirectory("zindle-second-").FullName;
+        try
+        {
+            using (var first = new PrefStore(Path.Combine(dir, "prefs.json")))
+            {
+                first.SetInt("scoreCLASSIC_MODE", 70);
+                var (status, errors) = GameRun.Run("--headless", "--frames", "120", "--data-dir", dir, "--play", "classic");
+                Assert.Equal(0, status);
+                Assert.Single(errors.Split('\n'), l => l.Contains("in use by another running game", StringComparison.Ordinal));
+            }
+
+            using var after = new PrefStore(Path.Combine(dir, "prefs.json"));
+            Assert.Equal(70, after.GetInt("scoreCLASSIC_MODE"));
+        }
+        finally
+        {
             Directory.Delete(dir, recursive: true);
         }
     }
