@@ -18,7 +18,10 @@ public sealed class BareEngine : IDisposable
         ProcessState.Reset();
         Host = new HeadlessHost(720, 1280);
         var options = new EngineOptions { DataDir = dataDir, ResourceRoot = Path.Combine(AppContext.BaseDirectory, "resources"), Seed = 1 };
-        Engine = new GameEngine(Host, options, services(EngineServices.ForHost(Host, options)));
+        var given = EngineServices.ForHost(Host, options);
+        var chosen = services(given);
+        given.ReleaseUnused(chosen);
+        Engine = new GameEngine(Host, options, chosen);
     }
 
     public HeadlessHost Host { get; }
