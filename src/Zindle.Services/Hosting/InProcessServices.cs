@@ -15,6 +15,7 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
     private readonly Socket socket;
     private readonly CancellationTokenSource stopping = new();
     private WebApplication? app;
+    private int disposed;
 
     private InProcessServices(ServicesOptions options, Action<string> log)
     {
@@ -38,6 +39,11 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+        {
+            return;
+        }
+
         await stopping.CancelAsync().ConfigureAwait(false);
         try
         {

@@ -71,6 +71,13 @@ public static class ServicesApp
             app.UseRateLimiter();
         }
 
+        // The few plain files a web server has (robots.txt), from the folder beside the program.
+        var files = Path.Combine(AppContext.BaseDirectory, "wwwroot");
+        if (Directory.Exists(files))
+        {
+            app.UseStaticFiles(new StaticFileOptions { FileProvider = new Microsoft.Extensions.FileProviders.PhysicalFileProvider(files) });
+        }
+
         LeaderboardEndpoints.Map(app);
         FlagEndpoints.Map(app);
         ScoreBoardPage.Map(app);
