@@ -65,7 +65,7 @@ public class MenuTests
         game.PressBack();
         game.RunUntilScene(SceneNames.ExitPromo, 5);
         game.RunFrames(1);
-        game.TapLabel("No");
+        game.TapTexture("ExitScreen/back");
         game.RunUntilScene(SceneNames.Menu, 5);
         game.RunFrames(1);
         Assert.Single(game.Engine.Scenes.Objects, o => o.Name == Menu.SoundPopupDialogName && !o.IsDestroyed);
