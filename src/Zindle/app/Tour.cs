@@ -87,6 +87,38 @@ public static class Tour
         shot("info-alert");
         driver.RunUntil(() => !InfoAlert.IsAlertUp, 600);
         driver.RunFrames(2);
+        ScoreBoard(driver, shot);
+    }
+
+    /// <summary>The score board with whatever the leaderboard holds, its list view, and its name editor.</summary>
+    private static void ScoreBoard(GameDriver driver, Action<string> shot)
+    {
+        driver.TapTexture("Menu/Buttons/3");
+        WaitForReplies(driver);
+        shot("score-board");
+        if (driver.IsDrawn("ScoreScreen/more"))
+        {
+            driver.TapTexture("ScoreScreen/more");
+            driver.RunFrames(3);
+            shot("score-list");
+            driver.PressBack();
+            driver.RunFrames(2);
+        }
+
+        // Nothing is typed: the tour leaves the player's stored name as it is.
+        driver.TapTexture("ScoreScreen/edit");
+        driver.RunFrames(2);
+        shot("score-name-editor");
+        driver.PressBack();
+        driver.PressBack();
+        driver.RunFrames(3);
+    }
+
+    /// <summary>Runs frames until no request has been in flight for a moment, so chains of requests have ended.</summary>
+    private static void WaitForReplies(GameDriver driver)
+    {
+        var quiet = 0;
+        driver.RunUntil(() => (quiet = driver.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 10, 1200);
     }
 
     /// <summary>A classic level: before a throw, in flight, a ring on a bottle, the pause screen, the end of the level.</summary>
