@@ -16,6 +16,7 @@ public static class Program
         try
         {
             settings = SettingsParser.Parse(args);
+            SettingsFolders.Prepare(settings);
         }
         catch (SettingsError e)
         {

@@ -47,7 +47,7 @@ public sealed class SceneBody : Component
 
     protected internal override void OnCreate()
     {
-        scene = GameEngine.Current.Physics as PhysicsScene;
+        scene = GameObject.Engine.Physics as PhysicsScene;
         scene?.Add(this);
     }
 

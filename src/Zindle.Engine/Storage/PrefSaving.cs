@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Storage;
 
 /// <summary>Whether a preference store's changes reach its file.</summary>
 public enum PrefSaving

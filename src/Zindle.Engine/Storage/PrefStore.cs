@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Storage;
 
 /// <summary>
 /// Integers and strings by key, kept in one JSON file. Every change is on disk before the call returns:
@@ -12,7 +12,7 @@ namespace Zindle.Engine;
 /// moved aside and the store starts from defaults. A store that cannot write keeps its values in memory, says
 /// so once, and tries again only after a while.
 /// </summary>
-public sealed class PrefStore : IDisposable
+public sealed class PrefStore : IPrefStore
 {
     /// <summary>Prefs hold a few dozen values; a file larger than this is not one.</summary>
     public const long MaxFileBytes = 1 << 20;

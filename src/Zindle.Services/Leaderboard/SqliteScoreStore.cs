@@ -14,6 +14,9 @@ public sealed class SqliteScoreStore : IScoreStore
 
     private readonly string connectionString;
 
+    // Writers of this process queue here rather than in SQLite's busy handler, whose sleeps make a long tail.
+    private readonly SemaphoreSlim writer = new(1, 1);
+
     public SqliteScoreStore(string path)
     {
         Path = path;
@@ -73,6 +76,19 @@ public sealed class SqliteScoreStore : IScoreStore
 
     public async Task<Submission> SubmitAsync(string gameCode, ScoreEntry entry, CancellationToken cancel)
     {
+        await writer.WaitAsync(cancel).ConfigureAwait(false);
+        try
+        {
+            return await SubmitAloneAsync(gameCode, entry, cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    private async Task<Submission> SubmitAloneAsync(string gameCode, ScoreEntry entry, CancellationToken cancel)
+    {
         await using var c = await OpenAsync(cancel).ConfigureAwait(false);
         // Not deferred: BEGIN IMMEDIATE takes the write lock first, so the count below sees every earlier entry.
         await using var t = c.BeginTransaction(deferred: false);
@@ -114,9 +130,12 @@ public sealed class SqliteScoreStore : IScoreStore
         return BoardRules.Place(entry, better, best);
     }
 
+    /// <summary>Closes this file's idle pooled connections, so the file can be moved or deleted; other stores keep theirs.</summary>
     public ValueTask DisposeAsync()
     {
-        SqliteConnection.ClearAllPools();
+        using var c = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(c);
+        writer.Dispose();
         return ValueTask.CompletedTask;
     }
 
@@ -141,7 +160,8 @@ public sealed class SqliteScoreStore : IScoreStore
     {
         var c = new SqliteConnection(connectionString);
         await c.OpenAsync(cancel).ConfigureAwait(false);
-        await ExecuteAsync(c, null, "PRAGMA synchronous = FULL", cancel).ConfigureAwait(false);
+        // SQLite's own wait for the write lock, which BEGIN IMMEDIATE needs too; the provider's retry covers commands only.
+        await ExecuteAsync(c, null, "PRAGMA busy_timeout = 30000; PRAGMA synchronous = FULL", cancel).ConfigureAwait(false);
         return c;
     }
 

@@ -11,7 +11,7 @@ internal static class PrefsNotice
 
     private const int ToastSeconds = 4;
 
-    public static void Watch(PrefStore prefs)
+    public static void Watch(IPrefStore prefs)
     {
         if (prefs.Saving == PrefSaving.On)
         {
@@ -23,6 +23,6 @@ internal static class PrefsNotice
         }
     }
 
-    private static void Tell(PrefStore prefs) =>
+    private static void Tell(IPrefStore prefs) =>
         AlertHandlerPlugin.GetInstance().showMsg(prefs.Saving == PrefSaving.InUse ? InUse : CannotSave, ToastSeconds);
 }

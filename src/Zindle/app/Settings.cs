@@ -46,6 +46,9 @@ public sealed record Settings
     /// <summary>The maker's web server: other-apps, privacy, social, rate and more-apps pages.</summary>
     public string? WebServer { get; init; }
 
+    /// <summary>The maker's page on the social network, opened by the menu's like button; null: the web server's "/social".</summary>
+    public string? SocialPage { get; init; }
+
     /// <summary>Start the services inside the game for the hosts not named; null: with a window yes, headless no.</summary>
     public bool? InProcessServices { get; init; }
 

@@ -1,5 +1,6 @@
 using Zindle.Ads;
 using Zindle.Game;
+using Zindle.Leaderboard;
 using Zindle.Native;
 using Zindle.Screens;
 
@@ -9,27 +10,36 @@ namespace Zindle.App;
 public static class ZindleApp
 {
     /// <summary>Builds the engine and its first scene; frames run when the caller runs them.</summary>
-    public static GameEngine Create(Settings settings, IHost host)
+    /// <param name="services">Replaces any of the services the host and the settings give (tests swap one in one line).</param>
+    public static GameEngine Create(Settings settings, IHost host, Func<ZindleServices, ZindleServices>? services = null)
     {
-        ResetProcessState();
-        GameServices.Start(settings, host is HeadlessHost);
-        var engine = new GameEngine(host, new EngineOptions
+        // What the last start still holds is let go before its fields are put back.
+        GameServices.Stop();
+        ProcessState.Reset();
+        GameServices.Start(settings, settings.Headless);
+        var options = new EngineOptions
         {
             DataDir = settings.DataDir,
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "resources"),
             Seed = settings.Seed,
             HttpTimeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds),
-        });
-        DesktopPlugin.Install(engine, new DesktopPluginOptions
+        };
+        var plugin = new JavaRegistry();
+        var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin });
+        var chosen = services?.Invoke(given) ?? given;
+        given.ReleaseUnused(chosen);
+        var engine = new GameEngine(host, options, chosen);
+        DesktopPlugin.Install(engine, plugin, new DesktopPluginOptions
         {
             PackageName = settings.PackageName,
             ApplicationLabel = "Zindle",
             ApplicationVersion = typeof(ZindleApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
             InstalledPackages = settings.InstalledPackages,
             SupportMail = settings.SupportMail,
-            Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
+        LeaderboardServer.Configure(ServiceHosts.Leaderboard);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
@@ -48,21 +58,4 @@ public static class ZindleApp
 
     /// <summary>Stops the services started inside the game, if any.</summary>
     public static void StopServices() => GameServices.Stop();
-
-    /// <summary>Process-wide fields take their start values, as at a fresh start of the app.</summary>
-    internal static void ResetProcessState()
-    {
-        ServiceHosts.ResetStatics();
-        GameModel.ResetStatics();
-        Menu.ResetStatics();
-        Splash.ResetStatics();
-        RequestTarqAdsFull.ResetStatics();
-        AlertHandlerPlugin.ResetStatics();
-        TarqUtilityAndroid.ResetStatics();
-        RingMovement.ResetStatics();
-        CameraController.ResetStatics();
-        SpeedBar.ResetStatics();
-        scroll.ResetStatics();
-        GamePlay.ResetStatics();
-    }
 }

@@ -72,4 +72,27 @@ public sealed class PrefsFailureTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_runs_with_its_prefs_in_memory()
+    {
+        var dir = Directory.CreateTempSubdirectory("zindle-second-").FullName;
+        try
+        {
+            using (var first = new PrefStore(Path.Combine(dir, "prefs.json")))
+            {
+                first.SetInt("scoreCLASSIC_MODE", 70);
+                var (status, errors) = GameRun.Run("--headless", "--frames", "120", "--data-dir", dir, "--play", "classic");
+                Assert.Equal(0, status);
+                Assert.Single(errors.Split('\n'), l => l.Contains("in use by another running game", StringComparison.Ordinal));
+            }
+
+            using var after = new PrefStore(Path.Combine(dir, "prefs.json"));
+            Assert.Equal(70, after.GetInt("scoreCLASSIC_MODE"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -11,7 +11,7 @@ public sealed class GameHarness : IDisposable
 {
     private readonly bool ownsDataDir;
 
-    private GameHarness(int width, int height, string dataDir, bool ownsDataDir, int seed, Func<Settings, Settings>? configure)
+    private GameHarness(int width, int height, string dataDir, bool ownsDataDir, int seed, Func<Settings, Settings>? configure, Func<ZindleServices, ZindleServices>? services)
     {
         this.ownsDataDir = ownsDataDir;
         DataDir = dataDir;
@@ -20,16 +20,23 @@ public sealed class GameHarness : IDisposable
         Settings = configure?.Invoke(settings) ?? settings;
         Log.Echo = false;
         Log.Clear();
-        Engine = ZindleApp.Create(Settings, Host);
+        Engine = ZindleApp.Create(Settings, Host, services);
         Driver = new GameDriver(Engine);
     }
 
     /// <summary>Boots the game; with no data folder given, a fresh one is made and removed afterwards.</summary>
-    public static GameHarness Boot(int width = 720, int height = 1280, string? dataDir = null, int seed = 1, Func<Settings, Settings>? configure = null)
+    /// <param name="services">Swaps any of the game's services (<c>s => s with { Prefs = ... }</c>).</param>
+    public static GameHarness Boot(
+        int width = 720,
+        int height = 1280,
+        string? dataDir = null,
+        int seed = 1,
+        Func<Settings, Settings>? configure = null,
+        Func<ZindleServices, ZindleServices>? services = null)
     {
         var owns = dataDir is null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "zindle-test-" + Guid.NewGuid().ToString("N"));
-        return new GameHarness(width, height, dataDir, owns, seed, configure);
+        return new GameHarness(width, height, dataDir, owns, seed, configure, services);
     }
 
     public GameEngine Engine { get; }
@@ -50,7 +57,7 @@ public sealed class GameHarness : IDisposable
 
     public IEnumerable<DrawCommand> Labels => Driver.Labels;
 
-    public PrefStore Prefs => Driver.Prefs;
+    public IPrefStore Prefs => Driver.Prefs;
 
     public IReadOnlyList<string> Requests => Driver.Requests;
 

@@ -1,0 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Zindle.App;
+
+/// <summary>
+/// The game's services: the engine's, and one property for each service of the game's own as it comes (the ad
+/// networks, the leaderboard client), typed by its interface and filled in <see cref="ZindleApp.Create"/>.
+/// </summary>
+public sealed record ZindleServices : EngineServices
+{
+    [SetsRequiredMembers]
+    public ZindleServices(EngineServices engine)
+        : base(engine)
+    {
+    }
+
+    /// <summary>The running game's services.</summary>
+    public static ZindleServices Current => (ZindleServices)GameEngine.Current.Services;
+}
