@@ -21,6 +21,12 @@ public sealed class HttpService : IHttpTransport
         this.timeout = timeout;
         client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
         client.DefaultRequestHeaders.UserAgent.ParseAdd("Zindle/1.0");
+
+        // A phone's requests carry its locale; the leaderboard takes the player's country from its region.
+        if (SystemLocale.LanguageTag(Environment.GetEnvironmentVariable) is { } language)
+        {
+            client.DefaultRequestHeaders.AcceptLanguage.ParseAdd(language);
+        }
     }
 
     /// <summary>Every URL asked for, in order.</summary>

@@ -40,17 +40,6 @@ public sealed partial class RequestTarqAdsFull : Controller
     /// <summary>Frame of the waiting animation, 1 to 11.</summary>
     public int mCounter = 1;
 
-    internal static void ResetStatics()
-    {
-        mIsSendCallback = false;
-        mIsStopExit = true;
-        mIsAdsShown = false;
-        _mIsFirstAd = false;
-        mMainObject = null;
-        mRoutineHost = null;
-        _mClosedAd = null;
-    }
-
     /// <summary>The service on the active object "TarqAdsHandler", or null when there is none.</summary>
     public static RequestTarqAdsFull? GetInstance() =>
         GameObject.Find(ObjectName)?.GetComponentInChildren<RequestTarqAdsFull>();

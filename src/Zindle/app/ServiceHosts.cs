@@ -28,6 +28,4 @@ public static class ServiceHosts
         Content = content.TrimEnd('/');
         WebServer = webServer.TrimEnd('/');
     }
-
-    internal static void ResetStatics() => Set(Offline, Offline, Offline, Offline);
 }

@@ -13,7 +13,9 @@ public static class ZindleApp
     /// <param name="services">Replaces any of the services the host and the settings give (tests swap one in one line).</param>
     public static GameEngine Create(Settings settings, IHost host, Func<ZindleServices, ZindleServices>? services = null)
     {
-        ResetProcessState();
+        // What the last start still holds is let go before its fields are put back.
+        GameServices.Stop();
+        ProcessState.Reset();
         GameServices.Start(settings, settings.Headless);
         var options = new EngineOptions
         {
@@ -54,26 +56,4 @@ public static class ZindleApp
 
     /// <summary>Stops the services started inside the game, if any.</summary>
     public static void StopServices() => GameServices.Stop();
-
-    /// <summary>Process-wide fields take their start values, as at a fresh start of the app.</summary>
-    internal static void ResetProcessState()
-    {
-        ServiceHosts.ResetStatics();
-        GameModel.ResetStatics();
-        Menu.ResetStatics();
-        Splash.ResetStatics();
-        RateUsDropDown.ResetStatics();
-        InfoAlert.ResetStatics();
-        RequestTarqAdsFull.ResetStatics();
-        AlertHandlerPlugin.ResetStatics();
-        TarqUtilityAndroid.ResetStatics();
-        RingMovement.ResetStatics();
-        CameraController.ResetStatics();
-        SpeedBar.ResetStatics();
-        scroll.ResetStatics();
-        GamePlay.ResetStatics();
-        LeaderboardServer.ResetStatics();
-        ScoreScene.ResetStatics();
-        SubmitScore.ResetStatics();
-    }
 }

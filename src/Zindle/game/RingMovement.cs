@@ -50,20 +50,6 @@ public sealed partial class RingMovement : Controller
 
     private float mTouchStartTime;
 
-    internal static void ResetStatics()
-    {
-        _Speed_X = 0.1f;
-        _k_SPEED_Y = 13.0f;
-        _Speed_Y = 13.0f;
-        _k_MIN_SPEED_Z = 10.0f;
-        _k_SPEED_Z = 10.6f;
-        _k_MAX_SPEED_Z = 11.5f;
-        _Speed_Z = 10.6f;
-        _isRingThrown = false;
-        _RingPosition = Vector3.Zero;
-        _mRingId = 0;
-    }
-
     /// <summary>The start time of the swipe is noted but plays no part in the throw.</summary>
     public float TouchStartTime => mTouchStartTime;
 

@@ -27,5 +27,4 @@ public static class LeaderboardServer
         FlagPageAddress = Host + "/CountryFlag/Getflag.aspx?country=";
     }
 
-    internal static void ResetStatics() => Configure("");
 }

@@ -47,8 +47,6 @@ public sealed partial class ScoreScene : Controller
     /// <summary>The list address up to the game code.</summary>
     public static string mScoreLink => LeaderboardServer.ListAddress;
 
-    internal static void ResetStatics() => mFlagIndex = 0;
-
     protected override void OnEnter()
     {
         LoadModeData();

@@ -16,7 +16,8 @@ public sealed partial class SubmitScore
         Log.Info($"Submission reply: name {reply.Name}, country {reply.Country}, score {reply.Score}, rank {reply.Rank}");
         var p = maxString12(RemoveSpaceAndOtherSymbol(FirstCharToUpper(mPlayerName)));
         var r = maxString12(RemoveSpaceAndOtherSymbol(FirstCharToUpper(reply.Name)));
-        var named = !LeaderText.IsUnnamedCountry(reply.Country);
+        // The reply writes spaces as "_", so "Not_Found" is the player who had no country.
+        var named = !LeaderText.IsUnnamedCountry(RemoveSpaceAndOtherSymbol(reply.Country));
         _AlertMessege = reply.Rank switch
         {
             not 0 and not 1 => "Hello! \n\n" + p + "! You are among\nthe top 10 scorers in the \nworld :)",

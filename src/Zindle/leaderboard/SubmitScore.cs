@@ -50,8 +50,6 @@ public sealed partial class SubmitScore : Controller
     public string _FlagPageUrl = "";
     public string _AlertMessege = "Unable to establish connection. Please try again!";
 
-    internal static void ResetStatics() => isSubmitScorePopupIsOpen = false;
-
     protected override void OnEnter()
     {
         _ScreenWidth = Screen.Width;

@@ -95,17 +95,6 @@ public sealed partial class AlertHandlerPlugin
         mSupportMail = supportMail;
     }
 
-    internal static void ResetStatics()
-    {
-        jc = null;
-        jo = null;
-        mSingltonInstance = null;
-        mIsAppShowingDialog = false;
-        _PicEvent = null;
-        rateUsDialogEvent = null;
-        mProvider = PROVIDER_GOOGLE;
-    }
-
     /// <summary>The activity read afresh from the player class; null when there is none.</summary>
     private static JavaObject? ActivityAfresh() => (jc ??= new JavaClass(JavaBridge.PlayerClass)).GetStatic<JavaObject>(JavaBridge.ActivityField);
 

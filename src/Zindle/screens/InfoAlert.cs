@@ -39,12 +39,6 @@ public sealed class InfoAlert : Controller
 
     public static bool IsAlertUp => mGameOver is not null;
 
-    internal static void ResetStatics()
-    {
-        mGameOver = null;
-        mInfoAlertInstance = null;
-    }
-
     /// <summary>Shows the picture at that resource path; its full size comes from the texture, scaled.</summary>
     public void ShowAlert(string aFileName)
     {

@@ -60,16 +60,6 @@ public sealed class Menu : Controller
     public RateUsDropDown? _mRateUsDropDown;
     public AudioPlayer? _mAudioPlayer;
 
-    internal static void ResetStatics()
-    {
-        mScreenName = "";
-        _PageIndex = PageIndex.Menu;
-        m_ID_CLASSIC_MODE = "zindle_classic_mode";
-        m_ID_TIME_MODE = "zindle_time_mode";
-        m_ID_TARGET_MODE = "zindle_target_mode";
-        mSoundPopup = null;
-    }
-
     /// <summary>The menu page is drawn and takes touches: nothing covers it.</summary>
     public bool IsMenuPageShowing() => _PageIndex == PageIndex.Menu && !IsCovered();
 

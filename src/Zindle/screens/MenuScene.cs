@@ -1,3 +1,4 @@
+using Zindle.Leaderboard;
 using Zindle.Ui;
 
 namespace Zindle.Screens;
@@ -27,6 +28,9 @@ public static class MenuScene
         var menuObject = new GameObject("Menu");
         var menu = menuObject.AddComponent<Menu>();
         menuObject.AddComponent<RateUsDropDown>();
+
+        // The score board comes after the menu: the back key that returns from the board is not the menu's too.
+        new GameObject("ScoreScene").AddComponent<ScoreScene>();
 
         var dialog = new GameObject(Menu.SoundPopupDialogName);
         var prompt = dialog.AddComponent<SoundPopup>();

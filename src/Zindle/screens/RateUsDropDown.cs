@@ -38,8 +38,6 @@ public sealed class RateUsDropDown : Controller
 
     public event DialogOpenedDelegate? _mRateUsDialogEvent;
 
-    internal static void ResetStatics() => _mIsAlradyShown = false;
-
     /// <summary>Whether the next counter-driven request opens the prompt.</summary>
     public static bool IsRateUsDialogWillBeShow() =>
         Prefs.GetInt(RATE_US_COUNT_KEY, 0) % 2 == 1 && Prefs.GetInt(RATED_APP_KEY, 0) != 1 && !_mIsAlradyShown;

@@ -2,21 +2,21 @@ using Zindle.Game;
 using Zindle.Leaderboard;
 using Zindle.Screens;
 using Zindle.Tests.Harness;
+using Zindle.Tests.Screens;
 
 namespace Zindle.Tests.Leaderboard;
 
-/// <summary>Small scenes holding only the board or only the popup, for tests that need neither the menu nor a level.</summary>
+/// <summary>The ways to the board and the popup, and a small scene holding only the popup for tests that need no level.</summary>
 internal static class LeaderboardScenes
 {
-    public const string Board = "BoardTest";
     public const string Popup = "PopupTest";
 
-    /// <summary>Boots against that leaderboard host and waits for the menu.</summary>
+    /// <summary>Boots against that leaderboard host and waits for the menu page, the sound question answered.</summary>
     public static GameHarness Boot(string host, Action<Zindle.Engine.Storage.IPrefStore>? prefs = null, int width = 720, int height = 1280)
     {
         var game = GameHarness.Boot(width, height, configure: s => s with { LeaderboardHost = host });
         prefs?.Invoke(game.Prefs);
-        game.RunUntilScene(SceneNames.Menu);
+        game.ReachMenuPage();
         return game;
     }
 
@@ -30,13 +30,19 @@ internal static class LeaderboardScenes
         return $"http://127.0.0.1:{port}";
     }
 
-    /// <summary>Loads a scene with the board alone and shows it, as the menu's score button does; waits for the list.</summary>
+    /// <summary>From the menu page, the score button shows the board; waits for its list and flags.</summary>
     public static void OpenBoard(GameHarness game)
     {
-        game.Engine.Scenes.Register(Board, () => new GameObject("ScoreScene").AddComponent<ScoreScene>());
-        game.Engine.Scenes.Load(Board);
-        game.RunUntilScene(Board, 5);
-        GameModel._GameScene = GameModel.GameScene.Score;
+        game.RunUntilScene(SceneNames.Menu);
+        game.RunFrames(2);
+        if (game.IsDrawn(MenuPlayer.RateUsPanel))
+        {
+            game.TapTexture("rateus/exit");
+            game.RunFrames(1);
+        }
+
+        game.TapTexture("Menu/Buttons/3");
+        Assert.Equal(GameModel.GameScene.Score, GameModel._GameScene);
         Settle(game);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Zindle.Game;
 using Zindle.Tests.Harness;
+using Zindle.Tests.Screens;
 using static Zindle.Tests.Leaderboard.LeaderboardScenes;
 
 namespace Zindle.Tests.Leaderboard;
@@ -85,10 +86,8 @@ public class ScoreBoardTests
         stub.Lists["zindle_classic_mode"] = Record("Classy", "Chad", 50);
         stub.Lists["zindle_target_mode"] = Record("Targo", "Peru", 33);
         using var game = Boot(stub.Base);
-        GameModel._GameScene = GameModel.GameScene.Score;
-        game.Engine.Scenes.Register(Board, () => new GameObject("ScoreScene").AddComponent<Zindle.Leaderboard.ScoreScene>());
-        game.Engine.Scenes.Load(Board);
-        game.RunFrames(3);
+        game.TapTexture("Menu/Buttons/3");
+        game.RunFrames(2);
         game.TapTexture("ScoreScreen/Mode/3p");
         Assert.True(game.RunUntil(() => game.IsLabelDrawn(" Name : Targo"), 600));
 
@@ -126,8 +125,10 @@ public class ScoreBoardTests
         Assert.True(game.IsDrawn("ScoreScreen/bg"));
         game.PressBack();
         Assert.Equal(GameModel.GameScene.Menu, GameModel._GameScene);
-        game.RunFrames(1);
+        game.RunFrames(3);
         Assert.False(game.IsDrawn("ScoreScreen/bg"));
+        Assert.True(game.IsDrawn("Menu/Buttons/3"));
+        Assert.Equal(Zindle.Screens.SceneNames.Menu, game.Scene);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class SubmitPopupTests
         { "Top_Dog#Other#500#0<br/>", "Top Dog has highest score 500.\nNow its your turn :)" },
         { "ann_lee#Peru#120#1<br/>", "Hello \n\nAnn lee! you made your\n country( Peru ) proud\nsince you have highest\nscore in the World." },
         { "ann_lee#OTHER#120#1<br/>", "Hello! \n\nAnn lee ! you have highest\nscore in the World." },
+        { "ann_lee#Not_Found#120#1<br/>", "Hello! \n\nAnn lee ! you have highest\nscore in the World." },
         { "ann_lee#Peru#120#4<br/>", "Hello! \n\nAnn lee! You are among\nthe top 10 scorers in the \nworld :)" },
         { "Bartholomew_the_Great#Democratic_Republic_of_the_Congo#900#0<br/>", "Hello! \n\nAnn lee ,\nBartholomew t.. from Democratic Rep..\nhas highest score 900.\nNow its your turn :)" },
         { "ann_lee#Peru#120<br/>", Connection },
