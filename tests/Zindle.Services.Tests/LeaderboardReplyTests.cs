@@ -18,10 +18,12 @@ public sealed class LeaderboardReplyTests
         Assert.Equal("", await s.GetTextAsync(Board.List(Board.Time)));
     }
 
-    [Fact]
-    public async Task Ranks_are_the_place_on_the_board_and_0_outside_the_top_ten_with_the_best_entry()
+    [Theory]
+    [Store(StoreKind.Sqlite)]
+    [Store(StoreKind.Postgres)]
+    public async Task Ranks_are_the_place_on_the_board_and_0_outside_the_top_ten_with_the_best_entry(StoreKind kind)
     {
-        await using var s = await TestServices.StartAsync();
+        await using var s = await TestServices.StartAsync(kind);
         for (var i = 0; i < 10; i++)
         {
             var reply = await s.GetTextAsync(Board.Submit(Board.Target, $"P{i}", "Japan", (100 + (i * 10)).ToString(System.Globalization.CultureInfo.InvariantCulture)));

@@ -38,10 +38,12 @@ public static class ServicesApp
         }
 
         builder.Logging.SetMinimumLevel(quiet ? LogLevel.Warning : LogLevel.Information);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(CreateStore(options));
         builder.Services.AddSingleton(CountryList.Load(options.CountriesFile, options.DefaultCountry));
         builder.Services.AddSingleton<FlagPictures>();
+        builder.Services.AddSingleton<PromoPictures>();
         if (options.RateLimitPermits > 0)
         {
             builder.Services.AddRateLimiter(r =>
@@ -71,6 +73,9 @@ public static class ServicesApp
 
         LeaderboardEndpoints.Map(app);
         FlagEndpoints.Map(app);
+        ScoreBoardPage.Map(app);
+        AdsEndpoints.Map(app);
+        MakerPages.Map(app);
         return app;
     }
 

@@ -114,9 +114,11 @@ public sealed class SqliteScoreStore : IScoreStore
         return BoardRules.Place(entry, better, best);
     }
 
+    /// <summary>Closes this file's idle pooled connections, so the file can be moved or deleted; other stores keep theirs.</summary>
     public ValueTask DisposeAsync()
     {
-        SqliteConnection.ClearAllPools();
+        using var c = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(c);
         return ValueTask.CompletedTask;
     }
 
@@ -141,7 +143,8 @@ public sealed class SqliteScoreStore : IScoreStore
     {
         var c = new SqliteConnection(connectionString);
         await c.OpenAsync(cancel).ConfigureAwait(false);
-        await ExecuteAsync(c, null, "PRAGMA synchronous = FULL", cancel).ConfigureAwait(false);
+        // SQLite's own wait for the write lock, which BEGIN IMMEDIATE needs too; the provider's retry covers commands only.
+        await ExecuteAsync(c, null, "PRAGMA busy_timeout = 30000; PRAGMA synchronous = FULL", cancel).ConfigureAwait(false);
         return c;
     }
 
