@@ -26,7 +26,9 @@ public static class ZindleApp
         };
         var plugin = new JavaRegistry();
         var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin });
-        var engine = new GameEngine(host, options, services?.Invoke(given) ?? given);
+        var chosen = services?.Invoke(given) ?? given;
+        given.ReleaseUnused(chosen);
+        var engine = new GameEngine(host, options, chosen);
         DesktopPlugin.Install(engine, plugin, new DesktopPluginOptions
         {
             PackageName = settings.PackageName,

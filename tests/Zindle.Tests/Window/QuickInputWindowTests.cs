@@ -40,23 +40,23 @@ public sealed class QuickInputWindowTests : IDisposable
         driver.RunFrames(90);
         engine.Scenes.Load("QuickInput");
         var window = XInput.Window(driver);
-        XInput.Run(driver, "mousemove", "--window", window, "240", "400");
+        XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "400");
 
         // Spaced out, and then all at once: either way each press and release is far shorter than a frame.
-        XInput.Run(driver, "click", "--repeat", "10", "--delay", "40", "1");
+        XInput.WhileFrames(driver, "click", "--repeat", "10", "--delay", "40", "1");
         driver.RunFrames(30);
-        XInput.Run(driver, "click", "--repeat", "10", "--delay", "0", "1");
+        XInput.WhileFrames(driver, "click", "--repeat", "10", "--delay", "0", "1");
         driver.RunFrames(30);
         Assert.Equal(20, clicks);
 
         // A click beside the button is no click on it.
-        XInput.Run(driver, "mousemove", "--window", window, "40", "700", "click", "1");
+        XInput.WhileFrames(driver, "mousemove", "--window", window, "40", "700", "click", "1");
         driver.RunFrames(5);
         Assert.Equal(20, clicks);
 
         for (var i = 0; i < 10; i++)
         {
-            XInput.Run(driver, "key", "--delay", "0", "Escape");
+            XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
         }
 
         driver.RunFrames(5);
@@ -75,13 +75,13 @@ public sealed class QuickInputWindowTests : IDisposable
         var driver = new GameDriver(engine);
         driver.RunFrames(90);
         var window = XInput.Window(driver);
-        XInput.Run(driver, "mousemove", "--window", window, "240", "100");
-        XInput.Run(driver, "key", "--delay", "0", "Escape");
+        XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "100");
+        XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
         driver.RunFrames(2);
         Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
 
         var resume = driver.LastTexture("GamePaused/Buttons/2").Rect.Normalized().Center;
-        XInput.Run(driver, "mousemove", "--window", window, ((int)resume.X).ToString(CultureInfo.InvariantCulture), ((int)resume.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+        XInput.WhileFrames(driver, "mousemove", "--window", window, ((int)resume.X).ToString(CultureInfo.InvariantCulture), ((int)resume.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
         driver.RunFrames(5);
         Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
     }
