@@ -11,6 +11,7 @@ public sealed class WindowHost : IHost
     private readonly RaylibScene scene;
     private readonly RaylibAudio? audio;
     private readonly XRawButtons? buttons;
+    private readonly List<bool> rawButtons = new(64);
     private string? screenshotPath;
     private bool buttonHeld;
 
@@ -62,7 +63,7 @@ public sealed class WindowHost : IHost
         else
         {
             input.Push(new PointerEvent(PointerEventKind.Move, mouse));
-            while (buttons.TryNext(out var pressed))
+            foreach (var pressed in rawButtons)
             {
                 // A press counts on the window only; its release always ends the touch, wherever the pointer went.
                 if (pressed && !buttonHeld && R.Raylib.IsCursorOnScreen())
@@ -75,6 +76,13 @@ public sealed class WindowHost : IHost
                     buttonHeld = false;
                     input.Push(new PointerEvent(PointerEventKind.Up, mouse));
                 }
+            }
+
+            // Held for a frame: by the next one raylib has read the pointer moves sent before them.
+            rawButtons.Clear();
+            while (buttons.TryNext(out var pressed))
+            {
+                rawButtons.Add(pressed);
             }
         }
 
