@@ -62,6 +62,9 @@ public sealed partial class GameEngine : IDisposable
 
     public Random Random { get; }
 
+    /// <summary>The ad networks; none that fill until the game installs its own.</summary>
+    public AdNetworkSet AdNetworks { get; set; } = AdNetworkSet.None;
+
     /// <summary>The physics world, once a scene has made one.</summary>
     public IPhysicsStep? Physics { get; set; }
 

@@ -1,0 +1,8 @@
+namespace Zindle.Engine;
+
+/// <summary>The screen edge a banner sits at.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}
