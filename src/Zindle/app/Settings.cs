@@ -46,6 +46,15 @@ public sealed record Settings
     /// <summary>Other apps' package names that count as installed on this computer.</summary>
     public IReadOnlyList<string> InstalledPackages { get; init; } = [];
 
+    /// <summary>The maker's ad-configuration server: scheme and host.</summary>
+    public string AdConfigServer { get; init; } = "https://ads.zindle.example";
+
+    /// <summary>The maker's content server, which serves the promo feed and its pictures: scheme and host.</summary>
+    public string ContentServer { get; init; } = "https://content.zindle.example";
+
+    /// <summary>How the stand-in ad networks answer; <c>"adNetworks": { "enabled": false }</c> switches every one off.</summary>
+    public DesktopAdSettings AdNetworks { get; init; } = new();
+
     public static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

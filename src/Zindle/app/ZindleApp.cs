@@ -19,7 +19,7 @@ public static class ZindleApp
             Seed = settings.Seed,
             HttpTimeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds),
         });
-        DesktopPlugin.Install(engine, new DesktopPluginOptions
+        var plugin = DesktopPlugin.Install(engine, new DesktopPluginOptions
         {
             PackageName = settings.PackageName,
             ApplicationLabel = "Zindle",
@@ -28,11 +28,16 @@ public static class ZindleApp
             SupportMail = settings.SupportMail,
             Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
+        DesktopAdNetworks.Install(engine, settings.AdNetworks, () => plugin.Dialogs.Progress is not null || plugin.Dialogs.Alert is not null);
+        StartAdsHandler.mAdsServer = settings.AdConfigServer.TrimEnd('/');
+        TextureLoader.mContentServer = settings.ContentServer.TrimEnd('/');
         AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
         {
             engine.Start(SceneNames.Start, StartScene.BuildServices);
+            // Straight into a level: the end of the start-up window must not open the menu.
+            StartAdsHandler.mSceneName = null;
             PlayStart.Apply(play);
             engine.Scenes.Load(SceneNames.GamePlay);
         }
@@ -51,6 +56,11 @@ public static class ZindleApp
         Menu.ResetStatics();
         Splash.ResetStatics();
         RequestTarqAdsFull.ResetStatics();
+        StartAdsHandler.ResetStatics();
+        InitializeAddHandler.ResetStatics();
+        GoogleAdBanner.ResetStatics();
+        TextureLoader.ResetStatics();
+        XmlParser.ResetStatics();
         AlertHandlerPlugin.ResetStatics();
         TarqUtilityAndroid.ResetStatics();
         RingMovement.ResetStatics();

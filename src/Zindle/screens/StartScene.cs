@@ -16,6 +16,9 @@ public static class StartScene
     {
         var ads = new GameObject(RequestTarqAdsFull.ObjectName);
         ads.AddComponent<RequestTarqAdsFull>();
+        var bootstrap = new GameObject("StartAdsHandler");
+        bootstrap.AddComponent<StartAdsHandler>();
+        bootstrap.AddComponent<InitializeAddHandler>();
         // A small spinner at the bottom centre, in front of the splash.
         var side = Screen.Width * 0.12f;
         new GameObject(RequestTarqAdsFull.LoadingImageName).AddComponent(new UiImage

@@ -16,13 +16,27 @@ public sealed class GameHarness : IDisposable
         this.ownsDataDir = ownsDataDir;
         DataDir = dataDir;
         Host = new HeadlessHost(width, height);
-        var settings = new Settings { Headless = true, Width = width, Height = height, DataDir = dataDir, Seed = seed };
+        // No ad network fills and no maker's server answers unless a test says so.
+        var settings = new Settings
+        {
+            Headless = true,
+            Width = width,
+            Height = height,
+            DataDir = dataDir,
+            Seed = seed,
+            AdNetworks = DesktopAdSettings.Off,
+            AdConfigServer = NoServer,
+            ContentServer = NoServer,
+        };
         Settings = configure?.Invoke(settings) ?? settings;
         Log.Echo = false;
         Log.Clear();
         Engine = ZindleApp.Create(Settings, Host);
         Driver = new GameDriver(Engine);
     }
+
+    /// <summary>A loopback port where nothing listens: a request to it fails at once.</summary>
+    public const string NoServer = "http://127.0.0.1:9";
 
     /// <summary>Boots the game; with no data folder given, a fresh one is made and removed afterwards.</summary>
     public static GameHarness Boot(int width = 720, int height = 1280, string? dataDir = null, int seed = 1, Func<Settings, Settings>? configure = null)
