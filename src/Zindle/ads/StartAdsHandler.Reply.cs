@@ -11,26 +11,19 @@ public sealed partial class StartAdsHandler
     /// <summary>Applies a reply body; anything it cannot read leaves the stored values and defaults in force.</summary>
     internal void ApplyReply(string body)
     {
-        try
+        Log.Info(body);
+        var reply = body.Trim();
+        if (reply == "4")
         {
-            Log.Info(body);
-            var reply = body.Trim();
-            if (reply == "4")
-            {
-                InitializeAddHandler.mBeginingTiming = 1;
-            }
-            else if (reply == "3")
-            {
-                mIsFileIsBlocked = true;
-            }
-            else if (reply.Contains("ShowPerc", StringComparison.Ordinal))
-            {
-                ApplyXml(reply);
-            }
+            InitializeAddHandler.mBeginingTiming = 1;
         }
-        catch (Exception e)
+        else if (reply == "3")
         {
-            Log.Info("Exception is " + e.Message);
+            mIsFileIsBlocked = true;
+        }
+        else if (reply.Contains("ShowPerc", StringComparison.Ordinal))
+        {
+            ApplyXml(reply);
         }
     }
 

@@ -52,6 +52,9 @@ public sealed record Settings
     /// <summary>The maker's content server, which serves the promo feed and its pictures: scheme and host.</summary>
     public string ContentServer { get; init; } = "https://content.zindle.example";
 
+    /// <summary>Ask Google for its test advertisements, whatever ids the configuration server stored.</summary>
+    public bool AdTestMode { get; init; }
+
     /// <summary>How the stand-in ad networks answer; <c>"adNetworks": { "enabled": false }</c> switches every one off.</summary>
     public DesktopAdSettings AdNetworks { get; init; } = new();
 

@@ -29,6 +29,7 @@ public static class ZindleApp
             Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
         DesktopAdNetworks.Install(engine, settings.AdNetworks, () => plugin.Dialogs.Progress is not null || plugin.Dialogs.Alert is not null);
+        StartScene.AdsTestMode = settings.AdTestMode;
         StartAdsHandler.mAdsServer = settings.AdConfigServer.TrimEnd('/');
         TextureLoader.mContentServer = settings.ContentServer.TrimEnd('/');
         AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
