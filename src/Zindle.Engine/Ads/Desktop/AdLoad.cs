@@ -28,6 +28,13 @@ internal sealed class AdLoad(AdStage stage, DesktopAdNetworkSettings settings)
         }
 
         var error = settings.FailWith ?? (settings.Fill ? null : "No fill");
+        if (settings.LoadDelaySeconds <= 0)
+        {
+            // An advertisement already at hand: the answer comes within the call.
+            Answer(mine, loaded, failed, error);
+            return;
+        }
+
         stage.After(settings.LoadDelaySeconds, () => Answer(mine, loaded, failed, error));
     }
 

@@ -9,7 +9,7 @@ public sealed record DesktopAdNetworkSettings
     /// <summary>False: every load fails after the delay with "No fill".</summary>
     public bool Fill { get; init; } = true;
 
-    /// <summary>Game seconds from a load to its loaded or failed callback.</summary>
+    /// <summary>Game seconds from a load to its loaded or failed callback; 0 answers within the load call, as for an advertisement already at hand.</summary>
     public double LoadDelaySeconds { get; init; } = 0.3;
 
     /// <summary>When set, every load fails after the delay with this message.</summary>
