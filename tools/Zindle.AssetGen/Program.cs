@@ -20,6 +20,7 @@ PopupArt.Write(writer);
 RateUsArt.Write(writer);
 ScoreBoardArt.Write(writer);
 SubmitPopupArt.Write(writer);
+AdArt.Write(writer);
 SoundSet.Write(writer);
 
 foreach (string line in writer.Written)
