@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Zindle.App;
+using Zindle.ThrowLab;
 using Zindle.Engine;
 using Zindle.Game;
 using Zindle.Ui;
@@ -9,16 +10,23 @@ using Zindle.Ui;
 namespace Zindle.Benchmarks;
 
 /// <summary>
-/// The frame loop on the headless host: frames a second, bytes allocated a frame and collections over 1,000 frames,
-/// for the start screen and for a classic level in progress with a throw at a bottle whenever a ring waits.
-/// Only the frames are measured; working out the next swipe between frames is not.
+/// The frame loop on the headless host: frames a second, each frame's time (p50, p99, max), bytes allocated a frame
+/// (the worst frame too) and collections over 20,000 frames, for the start screen and for a classic level in progress
+/// with a throw at a bottle whenever a ring waits. Only the frames are measured; working out the next swipe between
+/// frames is not. With --window, the real window instead (<see cref="WindowFrameBenchmark"/>).
 /// </summary>
 internal static class FrameBenchmark
 {
-    private const int Frames = 1000;
+    private const int Frames = 20_000;
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--window")
+        {
+            WindowFrameBenchmark.Run(args[1..]);
+            return;
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : Frames;
         Log.Echo = false;
         Measure("start screen", null, frames, throws: false);
@@ -44,19 +52,23 @@ internal static class FrameBenchmark
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);
             var gen2 = GC.CollectionCount(2);
-            long bytes = 0;
-            var watch = new Stopwatch();
+            var times = new double[frames];
+            var allocated = new long[frames];
             var thrown = 0;
             for (var i = 0; i < frames; i++)
             {
-                thrown += thrower.Frame(throws, watch, ref bytes) ? 1 : 0;
+                thrown += thrower.Frame(throws, out times[i], out allocated[i]) ? 1 : 0;
             }
 
-            var seconds = watch.Elapsed.TotalSeconds;
+            var collections = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+            var seconds = times.Sum() / 1000.0;
+            var bytes = allocated.Sum();
+            var allocating = allocated.Count(b => b > 0);
+            Array.Sort(times);
             var ic = CultureInfo.InvariantCulture;
-            var line = string.Create(ic, $"{what}: {frames} frames, {frames / seconds:0} frames a second ({seconds * 1000 / frames:0.000} ms a frame), ")
-                + string.Create(ic, $"{bytes / (double)frames:0.0} bytes allocated a frame, collections gen0 {GC.CollectionCount(0) - gen0} ")
-                + string.Create(ic, $"gen1 {GC.CollectionCount(1) - gen1} gen2 {GC.CollectionCount(2) - gen2}");
+            var line = string.Create(ic, $"{what}: {frames} frames, {frames / seconds:0} frames a second, frame p50 {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms, max {times[^1]:0.000} ms; ")
+                + string.Create(ic, $"{bytes / (double)frames:0.0} bytes allocated a frame ({allocating} frames allocated, the most {allocated.Max()} B), collections gen0 {collections.Item1} ")
+                + string.Create(ic, $"gen1 {collections.Item2} gen2 {collections.Item3}");
             if (throws)
             {
                 line += string.Create(ic, $", {thrown} throws, score {GameModel._mScore}, rings left {GameModel._mNoOfRing}");
@@ -79,13 +91,9 @@ internal static class FrameBenchmark
         private readonly List<PointerEvent> script = [];
         private int next;
 
-        public bool Frame(bool throws)
-        {
-            long ignored = 0;
-            return Frame(throws, null, ref ignored);
-        }
+        public bool Frame(bool throws) => Frame(throws, out _, out _);
 
-        public bool Frame(bool throws, Stopwatch? watch, ref long bytes)
+        public bool Frame(bool throws, out double milliseconds, out long bytes)
         {
             var started = false;
             if (throws && next >= script.Count && RingWaits())
@@ -100,10 +108,10 @@ internal static class FrameBenchmark
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
-            watch?.Start();
+            var start = Stopwatch.GetTimestamp();
             engine.RunFrame();
-            watch?.Stop();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             return started;
         }
 
@@ -129,7 +137,7 @@ internal static class FrameBenchmark
         {
             script.Clear();
             next = 0;
-            var sideways = RingingSwipe.For(2, GameModel._mAirResistance, Scale.SetX(40));
+            var sideways = RingingSwipe.For(2, GameModel._mAirResistance);
             var from = new Vector2(engine.Host.Width / 2f, engine.Host.Height * 0.85f);
             var to = from + new Vector2(sideways, -RingingSwipe.MiddleBandUp);
             script.Add(new PointerEvent(PointerEventKind.Down, from));

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Zindle.App;
+using Zindle.Engine;
 using Zindle.Engine.Physics;
+using Zindle.Game;
 using Zindle.Game.Playfield;
 
 namespace Zindle.Benchmarks;
@@ -12,7 +15,6 @@ namespace Zindle.Benchmarks;
 /// </summary>
 internal static class PlayabilityBenchmark
 {
-    private const float PixelsPerSpeed = 40f;
     private const float SwipeStep = 0.25f;
     private const float SwipeSpan = 140f;
     private static readonly float[] Drifts = [-1f, -0.5f, 0f, 0.5f, 1f];
@@ -58,22 +60,51 @@ internal static class PlayabilityBenchmark
 
     public static void Run(string[] args)
     {
+        if (args.Contains("--fingerprints"))
+        {
+            foreach (string line in Fingerprints())
+            {
+                Console.WriteLine(line);
+            }
+
+            return;
+        }
+
         bool quick = args.Contains("--quick");
-        using var simulator = new ThrowSimulator();
-        Warm(simulator);
+        // The swipe becomes a launch by the game's own rule, on the game's own 480 × 800 screen.
+        var dataDir = Path.Combine(Path.GetTempPath(), "zindle-bench-" + Guid.NewGuid().ToString("N"));
+        Log.Echo = false;
+        using var host = new HeadlessHost(480, 800);
+        using var engine = ZindleApp.Create(new Settings { Headless = true, DataDir = dataDir, Seed = 7 }, host);
+        try
+        {
+            using var simulator = new ThrowSimulator();
+            Warm(simulator);
 
-        Console.WriteLine("Ringing windows, middle band (vy 13.0, vz 10.6), swipe step 0.25 reference px");
-        PrintWindows(simulator, quick ? 1f : SwipeStep);
-        Console.WriteLine();
+            Console.WriteLine("Ringing windows, middle band (vy 13.0, vz 10.6), swipe step 0.25 reference px, converted by the game's swipe rule");
+            PrintWindows(simulator, quick ? 1f : SwipeStep);
+            Console.WriteLine();
 
-        Console.WriteLine("Share of throws that ring a bottle, vx -4..4 step 0.05, drifts -1, -0.5, 0, 0.5, 1");
-        PrintGrid(simulator, quick ? 0.2f : 0.05f);
-        Console.WriteLine();
+            Console.WriteLine("Share of throws that ring a bottle, vx -4..4 step 0.05, drifts -1, -0.5, 0, 0.5, 1");
+            PrintGrid(simulator, quick ? 0.2f : 0.05f);
+            Console.WriteLine();
 
-        PrintCost();
-        PrintStepAllocation();
-        Console.WriteLine();
-        PrintDeterminism();
+            PrintCost();
+            PrintStepAllocation();
+            Console.WriteLine();
+            AimedSetReport.Print(quick ? 2000 : 10000, quick ? 500 : 2000);
+            Console.WriteLine();
+            EmptyStepReport.Print();
+            Console.WriteLine();
+            PrintDeterminism();
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+        }
     }
 
     private static void Warm(ThrowSimulator simulator)
@@ -164,7 +195,7 @@ internal static class PlayabilityBenchmark
             for (int i = 0; i <= count; i++)
             {
                 float px = -SwipeSpan + (i * step);
-                ThrowResult result = Measure(tally, simulator, px / PixelsPerSpeed, Middle.Vy, Middle.Vz[0], drift);
+                ThrowResult result = Measure(tally, simulator, RingMovement.SidewaysSpeed(0f, px), Middle.Vy, Middle.Vz[0], drift);
                 results.Add((px, drift, result.IsRinged));
                 if (result.IsRinged)
                 {
@@ -286,7 +317,8 @@ internal static class PlayabilityBenchmark
         var bytes = new List<long>();
         for (int i = 0; i < 55; i++)
         {
-            PhysicsBody ring = playfield.CreateRing();
+            playfield.PlaceRing();
+            PhysicsBody ring = playfield.TakeRing();
             playfield.Launch(ring, new Vector3((i - 25) * 0.06f, Middle.Vy, Middle.Vz[0]), (i % 5 - 2) * 0.5f);
             bool settling = false;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -296,7 +328,7 @@ internal static class PlayabilityBenchmark
                 if (!settling && ring.HasContact)
                 {
                     settling = true;
-                    Playfield.ApplySettlingHelp(ring);
+                    Playfield.RingTouched(ring);
                 }
             }
 
@@ -306,7 +338,7 @@ internal static class PlayabilityBenchmark
                 bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             }
 
-            world.Remove(ring);
+            playfield.ReturnRing(ring);
         }
 
         bytes.Sort();
@@ -315,21 +347,10 @@ internal static class PlayabilityBenchmark
 
     private static void PrintDeterminism()
     {
-        var rng = new Random(20240611);
-        var inputs = new (float Vx, float Vy, float Vz, float Drift)[200];
-        for (int i = 0; i < inputs.Length; i++)
-        {
-            Band band = Bands[rng.Next(Bands.Length)];
-            inputs[i] = ((float)(rng.NextDouble() * 8 - 4), band.Vy, band.Vz[rng.Next(band.Vz.Length)], (float)(rng.NextDouble() * 2 - 1));
-        }
+        string[] first = Fingerprints();
+        var inputs = DeterminismInputs();
 
-        // Once in a simulator that has thrown before, then each in a fresh one, in the opposite order.
-        string[] first;
-        using (var simulator = new ThrowSimulator())
-        {
-            first = [.. inputs.Select(t => Fingerprint(simulator.Throw(t.Vx, t.Vy, t.Vz, t.Drift)))];
-        }
-
+        // Each again in a fresh simulator, in the opposite order.
         var second = new string[inputs.Length];
         for (int i = inputs.Length - 1; i >= 0; i--)
         {
@@ -340,7 +361,48 @@ internal static class PlayabilityBenchmark
 
         int same = first.Zip(second).Count(p => p.First == p.Second);
         Console.WriteLine(F($"determinism: {same} of {inputs.Length} throws bit-identical between a reused simulator and fresh ones in reverse order ({(same == inputs.Length ? "identical" : "DIFFERENT")})"));
-        Console.WriteLine($"fingerprint of the run: {Hash(first)} (compare across processes)");
+        string[] other = OtherProcessFingerprints();
+        int across = first.Zip(other).Count(p => p.First == p.Second);
+        Console.WriteLine(F($"determinism across processes: {across} of {inputs.Length} throws bit-identical in a second process ({(across == inputs.Length ? "identical" : "DIFFERENT")})"));
+        Console.WriteLine($"fingerprint of the run: {Hash(first)}");
+    }
+
+    private static (float Vx, float Vy, float Vz, float Drift)[] DeterminismInputs()
+    {
+        var rng = new Random(20240611);
+        var inputs = new (float Vx, float Vy, float Vz, float Drift)[200];
+        for (int i = 0; i < inputs.Length; i++)
+        {
+            Band band = Bands[rng.Next(Bands.Length)];
+            inputs[i] = ((float)(rng.NextDouble() * 8 - 4), band.Vy, band.Vz[rng.Next(band.Vz.Length)], (float)(rng.NextDouble() * 2 - 1));
+        }
+
+        return inputs;
+    }
+
+    /// <summary>The 200 throws one after another in one simulator.</summary>
+    private static string[] Fingerprints()
+    {
+        using var simulator = new ThrowSimulator();
+        return [.. DeterminismInputs().Select(t => Fingerprint(simulator.Throw(t.Vx, t.Vy, t.Vz, t.Drift)))];
+    }
+
+    /// <summary>The same fingerprints, worked out by this benchmark in a process of its own.</summary>
+    private static string[] OtherProcessFingerprints()
+    {
+        string self = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(PlayabilityBenchmark).Assembly.Location);
+        }
+
+        start.ArgumentList.Add("playability");
+        start.ArgumentList.Add("--fingerprints");
+        using Process child = Process.Start(start) ?? throw new InvalidOperationException("could not start a second process");
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     private static string Fingerprint(ThrowResult r)

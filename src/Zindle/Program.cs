@@ -16,6 +16,7 @@ public static class Program
         try
         {
             settings = SettingsParser.Parse(args);
+            SettingsFolders.Prepare(settings);
         }
         catch (SettingsError e)
         {
@@ -42,6 +43,7 @@ public static class Program
             engine.Run(settings.Frames);
         }
 
+        ZindleApp.StopServices();
         return 0;
     }
 }

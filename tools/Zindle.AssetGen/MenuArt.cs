@@ -65,7 +65,7 @@ internal static class MenuArt
         ], 370f, 32f, TextStyle.White(19f));
         ScreenPainter.Divider(c, 640f);
         ScreenPainter.Lines(c, ["Version 1.0", "Zindle Games"], 680f, 28f, ScreenPainter.Soft(16f));
-        TextPainter.Centered(c, "Press back to return", 240f, 770f, ScreenPainter.Soft(13f));
+        TextPainter.Centered(c, "Press Escape to return", 240f, 770f, ScreenPainter.Soft(13f));
     }
 
     private static void Help(SKCanvas c)
@@ -76,7 +76,7 @@ internal static class MenuArt
         float y = 170f;
         (string Head, string[] Body)[] steps =
         [
-            ("1  SWIPE UP", ["Drag the ring upwards and let go.", "A longer, faster swipe throws further."]),
+            ("1  SWIPE UP", ["Press on the ring with the mouse, drag", "up and let go: faster throws further."]),
             ("2  WATCH THE WIND", ["The arrow shows which way the air", "pushes the ring, and how hard."]),
             ("3  RING A BOTTLE", ["A ring resting on a neck scores 10.", "Three or five in a row earn praise!"]),
         ];
@@ -95,6 +95,7 @@ internal static class MenuArt
             "TARGET: ring each bottle its number",
             "of times with the rings you have.",
         ], 600f, 30f, TextStyle.White(16f));
-        TextPainter.Centered(c, "Press back to return", 240f, 770f, ScreenPainter.Soft(13f));
+        TextPainter.Centered(c, "Escape is the back key: it pauses and returns", 240f, 744f, ScreenPainter.Soft(14f));
+        TextPainter.Centered(c, "Press Escape to return", 240f, 772f, ScreenPainter.Soft(13f));
     }
 }

@@ -14,6 +14,7 @@ PowerArt.Write(writer);
 SceneArt.Write(writer);
 RingLookArt.Write(writer);
 MenuArt.Write(writer);
+MenuExtrasArt.Write(writer);
 ModeScreenArt.Write(writer);
 ResultArt.Write(writer);
 PopupArt.Write(writer);

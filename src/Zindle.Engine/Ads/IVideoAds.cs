@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Ads;
 
 /// <summary>The engine vendor's video-ad network, by placement name.</summary>
 public interface IVideoAds

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Ads;
 
 /// <summary>How a video advertisement ended, as the video network reports it.</summary>
 public enum ShowResult

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Audio;
 
 /// <summary>A sound source on an object: one clip, played once or looped.</summary>
 public sealed class AudioSource : Component
@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
 
     /// <summary>Playing from <see cref="Play"/> until stopped or, unless looping, until the clip's length has passed.</summary>
     public bool IsPlaying =>
-        !double.IsNaN(startedAt) && Clip is { } c && (Loop || GameEngine.Current.Clock.Time - startedAt < c.Length);
+        !double.IsNaN(startedAt) && Clip is { } c && (Loop || GameObject.Engine.Clock.Time - startedAt < c.Length);
 
     /// <summary>Starts the clip from the beginning.</summary>
     public void Play()
@@ -23,7 +23,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var e = GameEngine.Current;
+        var e = GameObject.Engine;
         startedAt = e.Clock.Time;
         e.Audio.Play(c, Loop, Volume, e.Clock.FrameCount);
     }
@@ -38,7 +38,7 @@ public sealed class AudioSource : Component
         startedAt = double.NaN;
         if (Clip is { } c)
         {
-            GameEngine.Current.Audio.Stop(c);
+            GameObject.Engine.Audio.Stop(c);
         }
     }
 

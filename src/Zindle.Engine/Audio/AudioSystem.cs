@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Audio;
 
 /// <summary>Hands sources' play and stop to the host's device and keeps a record of what was played.</summary>
 public sealed class AudioSystem(IAudioBackend backend)

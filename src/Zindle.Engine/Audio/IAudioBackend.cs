@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Audio;
 
 /// <summary>A host's sound device. A host without one uses <see cref="SilentAudio"/>.</summary>
 public interface IAudioBackend

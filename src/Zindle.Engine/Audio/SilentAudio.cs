@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Audio;
 
 /// <summary>No sound device: nothing is heard, and sources still play for their clip's length.</summary>
 public sealed class SilentAudio : IAudioBackend

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Content;
 
 /// <summary>A sound loaded from the resource folder.</summary>
 public sealed class AudioClip(string path, string filePath, float length)

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Content;
 
 /// <summary>A resource path that names nothing in the resource folder.</summary>
 public sealed class ContentMissingException : Exception

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Content;
 
 /// <summary>Textures, text and sounds by resource path ("Menu/Buttons/1") under the resource folder.</summary>
 public sealed class ContentStore(string root)

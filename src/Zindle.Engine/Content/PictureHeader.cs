@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Content;
 
 /// <summary>Reads a picture's size from its PNG or JPEG header without decoding it.</summary>
 public static class PictureHeader

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Content;
 
 /// <summary>Resources of the running engine by path.</summary>
 public static class Resources

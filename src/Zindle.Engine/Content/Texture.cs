@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Content;
 
 /// <summary>A picture: from a resource path, from downloaded bytes, or made in code with its pixels set.</summary>
 public sealed class Texture

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting;
 
 /// <summary>Where the engine keeps its files and how it behaves; the game fills it from its settings.</summary>
 public sealed record EngineOptions

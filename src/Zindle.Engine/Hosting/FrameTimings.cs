@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting;
 
 /// <summary>Where the last frame's time went, per stage, in milliseconds.</summary>
 public sealed class FrameTimings

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting;
 
 /// <summary>
 /// Drives an engine the way a player would: run frames, tap what is drawn, swipe, press back, type; and
@@ -21,7 +21,7 @@ public sealed class GameDriver(GameEngine engine)
 
     public IEnumerable<DrawCommand> Labels => Drawn.Where(d => d.Kind == DrawKind.Label);
 
-    public PrefStore Prefs => Engine.Prefs;
+    public IPrefStore Prefs => Engine.Prefs;
 
     public IReadOnlyList<string> Requests => Engine.Http.Requests;
 
@@ -60,8 +60,8 @@ public sealed class GameDriver(GameEngine engine)
 
             if (Engine.Http.InFlight > 0)
             {
-                // Replies arrive in real time: give the thread pool a moment between frames.
-                Thread.Sleep(TimeSpan.FromMilliseconds(1));
+                // Replies arrive in real time: wait for one, a little, instead of spinning through frames.
+                Engine.Http.WaitForCompletion(TimeSpan.FromMilliseconds(1));
             }
 
             Engine.RunFrame();

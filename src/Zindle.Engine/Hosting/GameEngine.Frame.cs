@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting;
 
 public sealed partial class GameEngine
 {
@@ -56,7 +56,7 @@ public sealed partial class GameEngine
         Gui.BeginFrame();
         Scenes.ForEachController(static c =>
         {
-            var g = Current.Gui;
+            var g = c.GameObject.Engine.Gui;
             var start = g.BeginBucket();
             try
             {

@@ -1,29 +1,33 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting;
 
 /// <summary>
-/// The engine: owns the scene, the clock, input, GUI, content, prefs, HTTP, audio and physics, and runs the
-/// frame loop over a host. One engine runs at a time in a process; the static facades reach it.
+/// The engine: owns the scene, the clock, input, GUI, content, audio and physics, holds the services it was
+/// given, and runs the frame loop over a host. One engine runs at a time in a process; the static facades
+/// reach it, the engine's own parts reach it through their scene.
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
     private static GameEngine? current;
     private readonly List<Action> overlays = [];
 
+    /// <summary>An engine with the engine's own services over the host.</summary>
     public GameEngine(IHost host, EngineOptions options)
+        : this(host, options, EngineServices.ForHost(host, options))
+    {
+    }
+
+    public GameEngine(IHost host, EngineOptions options, EngineServices services)
     {
         Host = host;
         Options = options;
+        Services = services;
         Clock = new ClockState();
         Routines = new RoutineRunner(Clock);
-        Scenes = new SceneGraph();
+        Scenes = new SceneGraph(this);
         Input = new InputState();
-        Gui = new GuiSystem(host.Measurer);
+        Gui = new GuiSystem(host.Measurer, Input);
         Content = new ContentStore(options.ResourceRoot);
-        Directory.CreateDirectory(options.DataDir);
-        Prefs = new PrefStore(Path.Combine(options.DataDir, "prefs.json"));
-        Http = new HttpService(options.HttpTimeout);
         Audio = new AudioSystem(host.Audio);
-        Shell = host.Shell;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         current = this;
     }
@@ -49,21 +53,22 @@ public sealed partial class GameEngine : IDisposable
 
     public ContentStore Content { get; }
 
-    public PrefStore Prefs { get; }
-
-    public HttpService Http { get; }
-
     public AudioSystem Audio { get; }
 
-    public IPlatformShell Shell { get; set; }
+    /// <summary>What the engine was given to reach outside the game; a game's own derived record stays as given.</summary>
+    public EngineServices Services { get; }
 
-    /// <summary>What answers the Java bridge; an empty registry (every call fails) until the game installs its plugin.</summary>
-    public IJavaRuntime Java { get; set; } = new JavaRegistry();
+    public IPrefStore Prefs => Services.Prefs;
+
+    public IHttpTransport Http => Services.Http;
+
+    public IPlatformShell Shell => Services.Shell;
+
+    public IClipboard Clipboard => Services.Clipboard;
+
+    public IJavaRuntime Java => Services.Java;
 
     public Random Random { get; }
-
-    /// <summary>The ad networks; none that fill until the game installs its own.</summary>
-    public AdNetworkSet AdNetworks { get; set; } = AdNetworkSet.None;
 
     /// <summary>The physics world, once a scene has made one.</summary>
     public IPhysicsStep? Physics { get; set; }
@@ -97,6 +102,7 @@ public sealed partial class GameEngine : IDisposable
     public void Dispose()
     {
         Http.Dispose();
+        Prefs.Dispose();
         if (current == this)
         {
             current = null;

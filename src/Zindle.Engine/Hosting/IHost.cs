@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting;
 
 /// <summary>What runs the frame loop: a window with a real clock, or the headless host with a virtual one.</summary>
 public interface IHost : IDisposable
@@ -14,7 +14,10 @@ public interface IHost : IDisposable
 
     IAudioBackend Audio { get; }
 
+    /// <summary>The system opener and reachability this host offers.</summary>
     IPlatformShell Shell { get; }
+
+    IClipboard Clipboard { get; }
 
     /// <summary>Feeds this frame's raw input to the engine and returns the seconds since the last frame.</summary>
     double BeginFrame(InputState input);

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting;
 
 /// <summary>The physics world's place in the frame: stepped after the physics hooks, then its contacts handed out.</summary>
 public interface IPhysicsStep

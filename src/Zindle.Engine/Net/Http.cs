@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Net;
 
 /// <summary>HTTP GET of the running engine.</summary>
 public static class Http

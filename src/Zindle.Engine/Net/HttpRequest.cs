@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Net;
 
 /// <summary>One GET request; its results are filled in on the main thread, then <see cref="IsDone"/> turns true.</summary>
 public sealed class HttpRequest

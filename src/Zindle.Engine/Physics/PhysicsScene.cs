@@ -25,7 +25,7 @@ public sealed class PhysicsScene : Component, IPhysicsStep
     /// <summary>The physics of the running engine's scene, if it has one.</summary>
     public static PhysicsScene? Current => GameEngine.CurrentOrNull?.Physics as PhysicsScene;
 
-    protected internal override void OnCreate() => GameEngine.Current.Physics = this;
+    protected internal override void OnCreate() => GameObject.Engine.Physics = this;
 
     protected internal override void OnDestroyed()
     {
@@ -34,9 +34,9 @@ public sealed class PhysicsScene : Component, IPhysicsStep
             b.Release();
         }
 
-        if (ReferenceEquals(GameEngine.CurrentOrNull?.Physics, this))
+        if (ReferenceEquals(GameObject.Engine.Physics, this))
         {
-            GameEngine.Current.Physics = null;
+            GameObject.Engine.Physics = null;
         }
 
         IsDisposed = true;

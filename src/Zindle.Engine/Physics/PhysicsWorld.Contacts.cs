@@ -182,6 +182,12 @@ public sealed partial class PhysicsWorld
 
     private void OnPostSubStep(TimeStep step)
     {
+        MarkTouching();
+        SubstepEnded?.Invoke();
+    }
+
+    private void MarkTouching()
+    {
         foreach (Arbiter arbiter in _arbiters)
         {
             if (!TryGetBodies(arbiter, out PhysicsBody a, out PhysicsBody b))

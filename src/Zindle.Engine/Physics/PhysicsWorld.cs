@@ -13,10 +13,14 @@ namespace Zindle.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
+    /// <summary>Where parked bodies wait: far below everything, where nothing meets them.</summary>
+    private static readonly JVector ParkingPlace = new(0f, -10_000f, 0f);
+
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _dynamicBodies = [];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
+    private readonly List<Arbiter> _arbiterBuffer = [];
     private int _nextId;
 
     /// <param name="substeps">Substeps in each <see cref="Step"/>; 4 keeps a 0.02 s step at 0.005 s a substep.</param>
@@ -72,6 +76,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Number of steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Raised after every substep, once the bodies have moved (for probes that must see every pose).</summary>
+    public event Action? SubstepEnded;
+
     /// <summary>A body that never moves.</summary>
     /// <param name="tag">Name reported to the bodies it touches.</param>
     /// <param name="friction">Usually 0 to 1.</param>
@@ -121,6 +128,65 @@ public sealed partial class PhysicsWorld : IDisposable
         _bodies.Remove(body);
         _dynamicBodies.Remove(body);
         body.IsRemoved = true;
+    }
+
+    /// <summary>
+    /// Takes a dynamic body out of play but keeps it, shapes and all, for <see cref="Unpark"/>: its contacts end (it
+    /// reports none, and bodies it touched count it as gone), and it sleeps out of gravity far from everything.
+    /// </summary>
+    public void Park(PhysicsBody body)
+    {
+        if (body.IsStatic || body.IsRemoved || !ReferenceEquals(body.World, this))
+        {
+            return;
+        }
+
+        ForgetContactsOf(body);
+        RigidBody rigid = body.Body;
+        foreach (Arbiter arbiter in rigid.Contacts)
+        {
+            _arbiterBuffer.Add(arbiter);
+        }
+
+        foreach (Arbiter arbiter in _arbiterBuffer)
+        {
+            _world.Remove(arbiter);
+        }
+
+        _arbiterBuffer.Clear();
+
+        body.AffectedByGravity = false;
+        body.ExtraAcceleration = Vector3.Zero;
+        rigid.Position = ParkingPlace;
+        rigid.Velocity = JVector.Zero;
+        rigid.AngularVelocity = JVector.Zero;
+        rigid.SetActivationState(false);
+        body.IsParked = true;
+    }
+
+    /// <summary>
+    /// Brings a parked body back at rest at the given pose, as if it were new: it flies exactly as a body just made
+    /// with <see cref="AddDynamic"/> would.
+    /// </summary>
+    public void Unpark(PhysicsBody body, Vector3 position, Quaternion orientation)
+    {
+        if (!body.IsParked || body.IsRemoved || !ReferenceEquals(body.World, this))
+        {
+            return;
+        }
+
+        RigidBody rigid = body.Body;
+        rigid.Position = ToJitter(position);
+        rigid.Orientation = ToJitter(Quaternion.Normalize(orientation));
+        rigid.Velocity = JVector.Zero;
+        rigid.AngularVelocity = JVector.Zero;
+        ref RigidBodyData data = ref rigid.Data;
+        data.DeltaVelocity = JVector.Zero;
+        data.DeltaAngularVelocity = JVector.Zero;
+        rigid.ClearContactCache();
+        rigid.SetActivationState(true);
+        body.AffectedByGravity = true;
+        body.IsParked = false;
     }
 
     /// <summary>

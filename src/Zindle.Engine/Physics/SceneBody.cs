@@ -8,7 +8,8 @@ namespace Zindle.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// A body is either bound at once (<see cref="Bind"/>) or made on first use by <see cref="Factory"/>, at the object's
-/// pose at that moment; a clone of the object makes its own fresh body the same way.
+/// pose at that moment; a clone of the object makes its own body the same way. With <see cref="Recycle"/> a body the
+/// object no longer needs is handed back rather than removed, so a factory can give it to the next clone.
 /// </remarks>
 public sealed class SceneBody : Component
 {
@@ -17,6 +18,9 @@ public sealed class SceneBody : Component
 
     /// <summary>Makes this object's body in the given scene's world; called once per object, before its first step.</summary>
     public Func<PhysicsScene, PhysicsBody>? Factory { get; set; }
+
+    /// <summary>Takes back the body when the object is done with it, instead of its removal from the world.</summary>
+    public Action<PhysicsBody>? Recycle { get; set; }
 
     /// <summary>The body, made now if it is not made yet; null when there is no physics scene or no factory.</summary>
     public PhysicsBody? Body
@@ -43,7 +47,7 @@ public sealed class SceneBody : Component
 
     protected internal override void OnCreate()
     {
-        scene = GameEngine.Current.Physics as PhysicsScene;
+        scene = GameObject.Engine.Physics as PhysicsScene;
         scene?.Add(this);
     }
 
@@ -60,7 +64,14 @@ public sealed class SceneBody : Component
     {
         if (body is { } b && scene is { IsDisposed: false } s)
         {
-            s.World.Remove(b);
+            if (Recycle is { } recycle && !b.IsStatic)
+            {
+                recycle(b);
+            }
+            else
+            {
+                s.World.Remove(b);
+            }
         }
 
         body = null;

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Rendering;
 
 /// <summary>The scene camera: its object's transform is the eye; it looks along its local +z.</summary>
 public sealed class Camera : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Rendering;
 
 /// <summary>How a mesh looks: a colour, an optional main texture and that texture's offset and tiling.</summary>
 public sealed class Material

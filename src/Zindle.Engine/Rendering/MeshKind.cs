@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Rendering;
 
 public enum MeshKind
 {

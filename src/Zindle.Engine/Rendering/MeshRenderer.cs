@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Rendering;
 
 /// <summary>Draws a simple mesh at its object's transform in the 3D scene.</summary>
 public sealed class MeshRenderer : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Rendering;
 
 /// <summary>Draws a picture on a flat quad facing the camera's way (-z), centred on its object.</summary>
 public sealed class SpriteRenderer : Component

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Scenes;
 
 /// <summary>A piece of a scene object: data, behaviour or both.</summary>
 public abstract class Component

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Scenes;
 
 /// <summary>A component with behaviour: the engine calls its hooks in the frame order.</summary>
 public abstract class Controller : Component
@@ -43,12 +43,12 @@ public abstract class Controller : Component
     /// <summary>Starts a resumable routine; its first part runs at once, up to its first yield.</summary>
     /// <param name="body">Yields null (next frame), <see cref="WaitSeconds"/>, <see cref="WaitEndOfFrame"/>, an <see cref="HttpRequest"/> or another routine.</param>
     /// <param name="name">A name to stop it by.</param>
-    public Routine StartRoutine(IEnumerator body, string? name = null) => GameEngine.Current.Routines.Start(this, body, name);
+    public Routine StartRoutine(IEnumerator body, string? name = null) => GameObject.Engine.Routines.Start(this, body, name);
 
     /// <summary>Stops every routine of this controller started under that name.</summary>
-    public void StopRoutine(string name) => GameEngine.Current.Routines.Stop(this, name);
+    public void StopRoutine(string name) => GameObject.Engine.Routines.Stop(this, name);
 
-    public void StopAllRoutines() => GameEngine.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => GameObject.Engine.Routines.StopAll(this);
 
     internal bool IsLive => !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Scenes;
 
 /// <summary>A named, tagged object of the current scene, with children and components.</summary>
 public sealed class GameObject
@@ -38,6 +38,9 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => children;
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The engine of the scene this object was made in.</summary>
+    internal GameEngine Engine => graph?.Engine ?? throw new InvalidOperationException($"{Name} was made with no engine running");
 
     public bool ActiveSelf => active;
 
@@ -129,7 +132,7 @@ public sealed class GameObject
 
     private static GameObject CloneTree(GameObject original, GameObject? parent)
     {
-        var copy = new GameObject(original.Name, original.Tag, GameEngine.Current.Scenes) { active = original.active };
+        var copy = new GameObject(original.Name, original.Tag, original.graph) { active = original.active };
         copy.SetParent(parent);
         copy.Transform.LocalPosition = original.Transform.LocalPosition;
         copy.Transform.LocalRotation = original.Transform.LocalRotation;

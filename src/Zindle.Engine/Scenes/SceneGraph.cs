@@ -1,7 +1,7 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Scenes;
 
 /// <summary>The objects of the scene on show, the scene builders by name, and the pending scene load.</summary>
-public sealed class SceneGraph
+public sealed class SceneGraph(GameEngine engine)
 {
     private readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
     private readonly List<GameObject> objects = [];
@@ -10,6 +10,9 @@ public sealed class SceneGraph
     private readonly List<GameObject> pendingDestroy = [];
     private Controller[] iteration = new Controller[64];
     private string? pendingLoad;
+
+    /// <summary>The engine these objects live in.</summary>
+    internal GameEngine Engine { get; } = engine;
 
     /// <summary>Name of the scene on show.</summary>
     public string ActiveName { get; private set; } = "";

@@ -1,29 +1,49 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Storage;
 
 /// <summary>
 /// Integers and strings by key, kept in one JSON file. Every change is on disk before the call returns:
-/// the file is written whole to a temporary file, flushed, and renamed over the old one, so a crash at any
-/// moment leaves either the old file or the new one. A file that cannot be read is moved aside and the
-/// store starts from defaults.
+/// the file is written whole to a temporary file of its own, flushed, and renamed over the old one, so a crash
+/// at any moment leaves either the old file or the new one. One store at a time holds the file (a lock file
+/// beside it); another running game reads it but keeps its changes in memory. A file that cannot be read is
+/// moved aside and the store starts from defaults. A store that cannot write keeps its values in memory, says
+/// so once, and tries again only after a while.
 /// </summary>
-public sealed class PrefStore
+public sealed class PrefStore : IPrefStore
 {
+    /// <summary>Prefs hold a few dozen values; a file larger than this is not one.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    private const long RetryMilliseconds = 30_000;
+
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly Dictionary<string, JsonNode> values = new(StringComparer.Ordinal);
     private readonly Func<string, Stream> openForWrite;
+    private FileStream? lockFile;
+    private long retryAt;
+    private bool told;
 
     public PrefStore(string filePath, Func<string, Stream>? openForWrite = null)
     {
         FilePath = filePath;
-        this.openForWrite = openForWrite ?? (p => new FileStream(p, FileMode.Create, FileAccess.Write, FileShare.None));
+        this.openForWrite = openForWrite ?? (p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+        TakeLock();
         Load();
     }
+
+    /// <summary>Raised once, when changes first stop reaching the file after the store was made.</summary>
+    public event Action? SavingStopped;
 
     public string FilePath { get; }
 
     public IReadOnlyDictionary<string, JsonNode> Values => values;
+
+    public PrefSaving Saving { get; private set; } = PrefSaving.On;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v is JsonValue jv && jv.TryGetValue(out int i) ? i : defaultValue;
@@ -53,17 +73,61 @@ public sealed class PrefStore
         }
     }
 
+    /// <summary>Lets another game have the file.</summary>
+    public void Dispose()
+    {
+        lockFile?.Dispose();
+        lockFile = null;
+    }
+
+    private void TakeLock()
+    {
+        var path = FilePath + ".lock";
+        try
+        {
+            CreateFolder();
+            lockFile = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            RemoveLeftTemporaries();
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            Stop(PrefSaving.InUse, $"{FilePath} is in use by another running game; this game's changes are kept in memory only");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(PrefSaving.Failing, $"cannot write beside {FilePath} ({e.Message}); changes are kept in memory");
+        }
+    }
+
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        if (Directory.Exists(FilePath))
+        {
+            Stop(PrefSaving.Off, $"{FilePath} is a folder, not a file; starting from defaults, changes are kept in memory");
+            return;
+        }
+
+        var info = new FileInfo(FilePath);
+        if (!info.Exists)
         {
             return;
         }
 
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("the file does not hold a JSON object");
+            // A pipe or a device reports no length: it is never opened, so it cannot stall the start.
+            if (info.Length == 0)
+            {
+                throw new InvalidDataException("the file is empty or not a regular file");
+            }
+
+            if (info.Length > MaxFileBytes)
+            {
+                throw new InvalidDataException($"the file holds {info.Length} bytes, far more than prefs ever do");
+            }
+
+            var root = JsonNode.Parse(ReadAtMost(FilePath, MaxFileBytes), null, Strict) as JsonObject
+                ?? throw new InvalidDataException("the file does not hold a JSON object");
             foreach (var (k, v) in root)
             {
                 if (v is JsonValue jv && (jv.TryGetValue(out int _) || jv.TryGetValue(out string? _)))
@@ -72,43 +136,69 @@ public sealed class PrefStore
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (UnauthorizedAccessException e)
         {
-            var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-            }
-            catch (IOException)
-            {
-                aside = "(could not be moved)";
-            }
-
+            // Not damaged, only closed to this game: writing would replace what it holds.
             values.Clear();
-            Log.Warn($"Prefs: {FilePath} could not be read ({e.Message}); kept aside as {aside}, starting from defaults");
+            Stop(PrefSaving.Off, $"{FilePath} cannot be read ({e.Message}); starting from defaults, changes are kept in memory");
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or InvalidOperationException or ArgumentException)
+        {
+            values.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    private void SetAside(string why)
+    {
+        if (lockFile is null)
+        {
+            // Not this game's file to move: it only reads it.
+            Log.Warn($"Prefs: {FilePath} could not be read ({why}); starting from defaults");
+            return;
+        }
+
+        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            Log.Warn($"Prefs: {FilePath} could not be read ({why}); kept aside as {aside}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(PrefSaving.Off, $"{FilePath} could not be read ({why}) nor moved aside ({e.Message}); starting from defaults, changes are kept in memory");
         }
     }
 
     private void Write()
     {
+        if (Saving is PrefSaving.Off or PrefSaving.InUse || (Saving == PrefSaving.Failing && Environment.TickCount64 < retryAt))
+        {
+            return;
+        }
+
+        if (lockFile is null)
+        {
+            TakeLock();
+            if (lockFile is null)
+            {
+                return;
+            }
+        }
+
         var root = new JsonObject();
         foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             root[k] = v.DeepClone();
         }
 
-        var dir = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
-
-        var temp = FilePath + ".tmp";
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, Indented);
+        var temp = $"{FilePath}.{Guid.NewGuid():N}.tmp";
         try
         {
+            CreateFolder();
             using (var s = openForWrite(temp))
             {
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
                 s.Write(bytes);
                 if (s is FileStream fs)
                 {
@@ -117,11 +207,87 @@ public sealed class PrefStore
             }
 
             File.Move(temp, FilePath, overwrite: true);
+            if (Saving == PrefSaving.Failing)
+            {
+                Saving = PrefSaving.On;
+                Log.Info($"Prefs: {FilePath} is written again");
+            }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old file is untouched; the value stays in memory for this run.
-            Log.Error($"Prefs: could not write {FilePath}: {e.Message}");
+            // The old file is untouched; the values stay in memory for this run.
+            Delete(temp);
+            retryAt = Environment.TickCount64 + RetryMilliseconds;
+            if (Saving == PrefSaving.On)
+            {
+                Stop(PrefSaving.Failing, $"could not write {FilePath} ({e.Message}); changes are kept in memory");
+            }
         }
     }
+
+    /// <summary>Changes stop reaching the file: one log line when they did until now, and the event once in the store's life.</summary>
+    private void Stop(PrefSaving saving, string why)
+    {
+        var wasOn = Saving == PrefSaving.On;
+        Saving = saving;
+        retryAt = Environment.TickCount64 + RetryMilliseconds;
+        if (!wasOn)
+        {
+            return;
+        }
+
+        Log.Error("Prefs: " + why);
+        if (!told)
+        {
+            told = true;
+            SavingStopped?.Invoke();
+        }
+    }
+
+    private void CreateFolder()
+    {
+        var dir = Path.GetDirectoryName(FilePath);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+    }
+
+    /// <summary>Temporary files of a writer that died before its rename; only the lock holder may remove them.</summary>
+    private void RemoveLeftTemporaries()
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        foreach (var left in Directory.EnumerateFiles(dir, Path.GetFileName(FilePath) + ".*.tmp"))
+        {
+            Delete(left);
+        }
+    }
+
+    private static string ReadAtMost(string path, long limit)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[limit + 1];
+        var n = s.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (n > limit)
+        {
+            throw new InvalidDataException($"the file holds more than {limit} bytes");
+        }
+
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, n);
+    }
+
+    private static void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next lock holder to remove.
+        }
+    }
+
+    /// <summary>The lock is taken by another open file: EWOULDBLOCK on Linux and macOS, a sharing violation on Windows.</summary>
+    private static bool IsHeldElsewhere(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 }

@@ -1,9 +1,9 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Storage;
 
 /// <summary>The preference store of the running engine.</summary>
 public static class Prefs
 {
-    private static PrefStore S => GameEngine.Current.Prefs;
+    private static IPrefStore S => GameEngine.Current.Prefs;
 
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
 

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Timing;
 
 /// <summary>The game clock of the running engine.</summary>
 public static class Clock

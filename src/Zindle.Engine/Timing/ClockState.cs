@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Timing;
 
 /// <summary>Game time: since start, this frame's length, the fixed step and the frame count.</summary>
 public sealed class ClockState

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Timing;
 
 /// <summary>
 /// A step that runs once its delay has passed, for a frame step that asks for it every frame while its condition holds:
@@ -6,11 +6,14 @@ namespace Zindle.Engine;
 /// timing of starting a waiting routine every frame and letting the first to finish cancel the rest, without making a
 /// routine a frame. The owner asks <see cref="TakeDue"/> at the end of its frame step, where routines would resume.
 /// </summary>
-public sealed class DelayedStep
+/// <param name="owner">The controller whose engine's clock times the step.</param>
+public sealed class DelayedStep(Controller owner)
 {
     private double dueAt;
 
     public bool IsPending { get; private set; }
+
+    private double Now => owner.GameObject.Engine.Clock.Time;
 
     /// <summary>Starts the wait unless one is pending.</summary>
     /// <param name="delay">Seconds of game time.</param>
@@ -22,13 +25,13 @@ public sealed class DelayedStep
         }
 
         IsPending = true;
-        dueAt = GameEngine.Current.Clock.Time + delay;
+        dueAt = Now + delay;
     }
 
     /// <summary>True once, in the first call at or after the due time; the caller runs the step then.</summary>
     public bool TakeDue()
     {
-        if (!IsPending || GameEngine.Current.Clock.Time < dueAt)
+        if (!IsPending || Now < dueAt)
         {
             return false;
         }

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Timing;
 
 /// <summary>A resumable routine stepped by the engine on the main thread.</summary>
 public sealed class Routine

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Timing;
 
 /// <summary>Steps the routines of all controllers: waits for seconds, one frame, the end of the frame or a request.</summary>
 public sealed class RoutineRunner(ClockState clock)

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Timing;
 
 /// <summary>Yielded by a routine: resume once this many seconds of game time have passed.</summary>
 public sealed class WaitSeconds(float seconds)

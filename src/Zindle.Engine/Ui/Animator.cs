@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Ui;
 
 /// <summary>An animation controller: the time of its playback, advanced by its speed every frame.</summary>
 public sealed class Animator : Controller

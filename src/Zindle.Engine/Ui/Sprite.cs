@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Ui;
 
 /// <summary>A picture cut from a texture: the part shown and the point it turns and sits about.</summary>
 /// <param name="Area">Texture pixels, from the bottom-left.</param>

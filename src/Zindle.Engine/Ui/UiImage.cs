@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Ui;
 
 /// <summary>A retained image control: shows its sprite in its screen area while its object is active.</summary>
 public sealed class UiImage : Controller
@@ -15,11 +15,12 @@ public sealed class UiImage : Controller
 
     protected internal override void OnDraw()
     {
+        var gui = GameObject.Engine.Gui;
         if (Sprite is { } s && Area.Width != 0 && Area.Height != 0)
         {
-            Gui.Depth = Depth;
-            Gui.Color = Color;
-            Gui.DrawTexture(Area, s.Texture);
+            gui.Depth = Depth;
+            gui.Color = Color;
+            gui.DrawTexture(Area, s.Texture);
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Ui;
 
 /// <summary>
 /// A retained scroll bar: a track with a handle whose size (0 to 1) is set by game code; drawn every frame, upright,
@@ -28,18 +28,19 @@ public sealed class UiScrollBar : Controller
 
     protected internal override void OnDraw()
     {
-        Gui.Depth = Depth;
+        var gui = GameObject.Engine.Gui;
+        gui.Depth = Depth;
         if (Track is { } track)
         {
-            Gui.DrawTexture(Area, track);
+            gui.DrawTexture(Area, track);
         }
 
         if (Handle is { } handle && handleSize > 0f)
         {
             var shown = Area.Height * handleSize;
-            Gui.BeginClip(new Rect(Area.X, Area.Y + Area.Height - shown, Area.Width, shown));
-            Gui.DrawTexture(Area, handle);
-            Gui.EndClip();
+            gui.BeginClip(new Rect(Area.X, Area.Y + Area.Height - shown, Area.Width, shown));
+            gui.DrawTexture(Area, handle);
+            gui.EndClip();
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Ui;
 
 /// <summary>A retained text control: shows its text in its screen area while its object is active.</summary>
 public sealed class UiText : Controller
@@ -12,9 +12,10 @@ public sealed class UiText : Controller
 
     protected internal override void OnDraw()
     {
+        var gui = GameObject.Engine.Gui;
         if (Text.Length > 0 && Area.Width != 0 && Area.Height != 0)
         {
-            Gui.Label(Area, Text, Style);
+            gui.Label(Area, Text, Style);
         }
     }
 }

@@ -40,18 +40,6 @@ public sealed partial class GoogleAdBanner
         }
     }
 
-    internal static void ResetStatics()
-    {
-        mIsShowOnGoogleAdmobBanner = true;
-        mIsShowingAds = false;
-        mIsOnTop = false;
-        mIsBannerVisible = false;
-        mIsAdmobLoaded = false;
-        mIsFacebookLoaded = false;
-        mIsFacebookShowing = false;
-        mSizeOfbanner = BANNER_HEIGHT_50;
-    }
-
     public void RequesGoogleAdBanner() => RequestBanner1();
 
     public void RequestBanner1()

@@ -5,5 +5,4 @@ public sealed class InitializeAddHandler : Controller
 {
     public static int mBeginingTiming = 1;
 
-    internal static void ResetStatics() => mBeginingTiming = 1;
 }

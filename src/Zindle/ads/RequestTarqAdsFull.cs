@@ -39,23 +39,6 @@ public sealed partial class RequestTarqAdsFull : Controller
     /// <summary>Handlers to run at the next delivered exit, in order of registration.</summary>
     public static event AdClosedDelegate? _mClosedAd;
 
-    internal static void ResetStatics()
-    {
-        mIsSendCallback = false;
-        mIsStopExit = true;
-        mIsAdsShown = false;
-        _mIsFirstAd = false;
-        mMainObject = null;
-        mRoutineHost = null;
-        _GoogleBannerTopAd = null;
-        _mClosedAd = null;
-        interstitial = null;
-        mISFbFailed = false;
-        mIsFbFailedForStart = false;
-        mIsAdmobFailed = false;
-        mIsGoogleFailedForStart = false;
-    }
-
     /// <summary>The service on the active object "TarqAdsHandler", or null when there is none.</summary>
     public static RequestTarqAdsFull? GetInstance() =>
         GameObject.Find(ObjectName)?.GetComponentInChildren<RequestTarqAdsFull>();

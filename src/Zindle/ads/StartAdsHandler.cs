@@ -41,23 +41,6 @@ public sealed partial class StartAdsHandler : Controller
 
     public Routine? mAdsStatusEnumerator;
 
-    internal static void ResetStatics()
-    {
-        mSceneName = SceneNames.Menu;
-        mStopStartAds = false;
-        mIsTestStatic = false;
-        FACEBOOK_ID = TarqAdsId.FACEBOOK_ID;
-        GOOGLE_INTERESTITIAL = TarqAdsId.GOOGLE_INTERESTITIAL;
-        GOOGLE_BANNER = TarqAdsId.GOOGLE_BANNER;
-        mIsFileIsBlocked = false;
-        mGoogleShowPercentage = 11;
-        mPriorityOfAdsProvider = "uag";
-        mVideoAdsShowCounter = 0;
-        MAX_VIDEO_COUNTER = 3;
-        ADS_WAIT_TIME = 7;
-        mIsShowAdOnSwitch = true;
-    }
-
     protected override void OnEnter()
     {
         if (mIsTestEnable)

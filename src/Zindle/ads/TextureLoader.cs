@@ -35,12 +35,6 @@ public sealed class TextureLoader : Controller
 
     public static string ADS_IMAGE_BASE_URL => mContentServer + IMAGE_PATH;
 
-    internal static void ResetStatics()
-    {
-        mIsExecuteStart = false;
-        mFeedLoader = null;
-    }
-
     protected override void OnEnter()
     {
         GameObject.KeepAlive(GameObject);

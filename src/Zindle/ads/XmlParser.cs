@@ -10,8 +10,6 @@ public sealed class XmlParser
     public event XmlParsingComlete? mParsingEvent;
     public event XmlParsingFailed? mParsingFailed;
 
-    internal static void ResetStatics() => mInstance = null;
-
     public static XmlParser GetInstance()
     {
         if (mInstance is { } instance)

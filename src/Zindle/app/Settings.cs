@@ -28,8 +28,29 @@ public sealed record Settings
     /// <summary>Seconds before an HTTP request gives up.</summary>
     public double HttpTimeoutSeconds { get; init; } = 15;
 
-    /// <summary>The maker's web server, a base address for its rate and more-apps pages.</summary>
-    public string WebServer { get; init; } = "https://zindle.example";
+    /// <summary>
+    /// The base address of every service host not named on its own. With none, the services start inside the
+    /// game when <see cref="InProcessServices"/> allows it.
+    /// </summary>
+    public string? ServicesHost { get; init; }
+
+    /// <summary>The leaderboard: top-ten lists, submissions, the own country and the flag page.</summary>
+    public string? LeaderboardHost { get; init; }
+
+    /// <summary>The ad-configuration server.</summary>
+    public string? AdConfigHost { get; init; }
+
+    /// <summary>The content server of the house-ad feed and its pictures.</summary>
+    public string? ContentHost { get; init; }
+
+    /// <summary>The maker's web server: other-apps, privacy, social, rate and more-apps pages.</summary>
+    public string? WebServer { get; init; }
+
+    /// <summary>The maker's page on the social network, opened by the menu's like button; null: the web server's "/social".</summary>
+    public string? SocialPage { get; init; }
+
+    /// <summary>Start the services inside the game for the hosts not named; null: with a window yes, headless no.</summary>
+    public bool? InProcessServices { get; init; }
 
     /// <summary>The maker's developer-page id on Google Play.</summary>
     public string DeveloperPageId { get; init; } = "Zindle";
@@ -45,12 +66,6 @@ public sealed record Settings
 
     /// <summary>Other apps' package names that count as installed on this computer.</summary>
     public IReadOnlyList<string> InstalledPackages { get; init; } = [];
-
-    /// <summary>The maker's ad-configuration server: scheme and host.</summary>
-    public string AdConfigServer { get; init; } = "https://ads.zindle.example";
-
-    /// <summary>The maker's content server, which serves the promo feed and its pictures: scheme and host.</summary>
-    public string ContentServer { get; init; } = "https://content.zindle.example";
 
     /// <summary>Ask Google for its test advertisements, whatever ids the configuration server stored.</summary>
     public bool AdTestMode { get; init; }

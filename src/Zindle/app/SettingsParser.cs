@@ -9,9 +9,11 @@ public static partial class SettingsParser
 {
     public const string FileName = "zindle.json";
 
+    private const long MaxFileBytes = 1 << 20;
+
     public const string Usage =
         "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
-        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--config FILE]";
+        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -52,6 +54,8 @@ public static partial class SettingsParser
                 "--play" => s with { Play = PlayMode(Value(args, ref i)) },
                 "--seed" => s with { Seed = Int(a, Value(args, ref i)) },
                 "--store" => s with { StoreProvider = Value(args, ref i) },
+                "--services-host" => s with { ServicesHost = Value(args, ref i) },
+                "--no-services" => s with { InProcessServices = false },
                 "--config" => Skip(s, args, ref i),
                 _ => throw new SettingsError($"unknown option '{a}'"),
             };
@@ -69,16 +73,53 @@ public static partial class SettingsParser
 
         try
         {
-            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Json) ?? new Settings();
+            return JsonSerializer.Deserialize<Settings>(ReadRegularFile(path), Json) ?? new Settings();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             throw new SettingsError($"settings file '{path}': {e.Message}", e);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsError($"settings file '{path}' cannot be read: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The text of a settings file; a pipe or a device reports no length and is never opened, so it cannot stall the start.</summary>
+    private static string ReadRegularFile(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length == 0)
+        {
+            throw new SettingsError($"settings file '{path}' is empty or not a regular file");
+        }
+
+        if (length > MaxFileBytes)
+        {
+            throw new SettingsError($"settings file '{path}' holds {length} bytes; a settings file is a few hundred");
+        }
+
+        return File.ReadAllText(path);
     }
 
     private static Settings Validate(Settings s)
     {
+        // A key given as null (or a folder given as "") in the file leaves no usable value.
+        Given("dataDir", s.DataDir);
+        Given("developerPageId", s.DeveloperPageId);
+        Given("supportMail", s.SupportMail);
+        Given("storeProvider", s.StoreProvider);
+        Given("packageName", s.PackageName);
+        if (s.InstalledPackages is null)
+        {
+            throw new SettingsError("installedPackages must be a list of package names, not null");
+        }
+
+        if (s.DataDir.Trim().Length == 0 || s.TourDir is { } t && t.Trim().Length == 0)
+        {
+            throw new SettingsError(s.DataDir.Trim().Length == 0 ? "dataDir must name a folder" : "tourDir must name a folder");
+        }
+
         ScreenSide("width", s.Width.ToString(CultureInfo.InvariantCulture));
         ScreenSide("height", s.Height.ToString(CultureInfo.InvariantCulture));
         if (s.Frames is <= 0)
@@ -96,17 +137,14 @@ public static partial class SettingsParser
             throw new SettingsError($"storeProvider must be Google or Mi, not '{s.StoreProvider}'");
         }
 
-        if (!Uri.TryCreate(s.WebServer, UriKind.Absolute, out var web) || web.Scheme is not ("http" or "https") || web.Query.Length > 0 || web.Fragment.Length > 0)
+        HostAddress("servicesHost", s.ServicesHost);
+        HostAddress("leaderboardHost", s.LeaderboardHost);
+        HostAddress("adConfigHost", s.AdConfigHost);
+        HostAddress("contentHost", s.ContentHost);
+        HostAddress("webServer", s.WebServer);
+        if (s.SocialPage is not null && !IsWebAddress(s.SocialPage))
         {
-            throw new SettingsError($"webServer must be an http or https address without a query, not '{s.WebServer}'");
-        }
-
-        foreach (var (key, host) in new[] { ("adConfigServer", s.AdConfigServer), ("contentServer", s.ContentServer) })
-        {
-            if (!Uri.TryCreate(host, UriKind.Absolute, out var u) || u.Scheme is not ("http" or "https") || u.PathAndQuery != "/" || u.Fragment.Length > 0)
-            {
-                throw new SettingsError($"{key} must be an http or https address without a path, not '{host}'");
-            }
+            throw new SettingsError($"socialPage must be an http or https address, not '{s.SocialPage}'");
         }
 
         if (AdNetworkProblem(s.AdNetworks) is { } problem)
@@ -124,9 +162,12 @@ public static partial class SettingsParser
             throw new SettingsError($"supportMail must be a plain mail address, not '{s.SupportMail}'");
         }
 
-        if (s.InstalledPackages.Prepend(s.PackageName).FirstOrDefault(p => p is null || !PackageName().IsMatch(p)) is { } bad)
+        foreach (var name in s.InstalledPackages.Prepend(s.PackageName))
         {
-            throw new SettingsError($"'{bad}' is not a package name such as com.example.game");
+            if (name is null || !PackageName().IsMatch(name))
+            {
+                throw new SettingsError($"'{name ?? "null"}' is not a package name such as com.example.game");
+            }
         }
 
         return s.HttpTimeoutSeconds is > 0 and <= 600
@@ -161,6 +202,26 @@ public static partial class SettingsParser
 
         return null;
     }
+
+    private static void Given(string key, string? value)
+    {
+        if (value is null)
+        {
+            throw new SettingsError($"{key} must have a value, not null");
+        }
+    }
+
+    private static void HostAddress(string key, string? value)
+    {
+        if (value is not null
+            && (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Query.Length > 0 || uri.Fragment.Length > 0))
+        {
+            throw new SettingsError($"{key} must be an http or https address without a query, not '{value}'");
+        }
+    }
+
+    private static bool IsWebAddress(string? value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var web) && web.Scheme is "http" or "https";
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
     private static partial Regex PackageName();

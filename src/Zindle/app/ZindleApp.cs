@@ -1,5 +1,6 @@
 using Zindle.Ads;
 using Zindle.Game;
+using Zindle.Leaderboard;
 using Zindle.Native;
 using Zindle.Screens;
 
@@ -9,30 +10,45 @@ namespace Zindle.App;
 public static class ZindleApp
 {
     /// <summary>Builds the engine and its first scene; frames run when the caller runs them.</summary>
-    public static GameEngine Create(Settings settings, IHost host)
+    /// <param name="services">Replaces any of the services the host and the settings give (tests swap one in one line).</param>
+    public static GameEngine Create(Settings settings, IHost host, Func<ZindleServices, ZindleServices>? services = null)
     {
-        ResetProcessState();
-        var engine = new GameEngine(host, new EngineOptions
+        // What the last start still holds is let go before its fields are put back.
+        GameServices.Stop();
+        ProcessState.Reset();
+        GameServices.Start(settings, settings.Headless);
+        var options = new EngineOptions
         {
             DataDir = settings.DataDir,
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "resources"),
             Seed = settings.Seed,
             HttpTimeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds),
-        });
-        var plugin = DesktopPlugin.Install(engine, new DesktopPluginOptions
+        };
+        var plugin = new JavaRegistry();
+        var ads = new DesktopAdNetworks(settings.AdNetworks);
+        var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin })
+        {
+            GoogleAds = ads.Google,
+            FacebookAds = ads.Facebook,
+            VideoAds = ads.Video,
+        };
+        var engine = new GameEngine(host, options, services?.Invoke(given) ?? given);
+        var desktop = DesktopPlugin.Install(engine, plugin, new DesktopPluginOptions
         {
             PackageName = settings.PackageName,
             ApplicationLabel = "Zindle",
             ApplicationVersion = typeof(ZindleApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
             InstalledPackages = settings.InstalledPackages,
             SupportMail = settings.SupportMail,
-            Clipboard = host is HeadlessHost ? new RecordingClipboard() : new SystemClipboard(),
         });
-        DesktopAdNetworks.Install(engine, settings.AdNetworks, () => plugin.Dialogs.Progress is not null || plugin.Dialogs.Alert is not null);
+        ads.Attach(engine, () => desktop.Dialogs.Progress is not null || desktop.Dialogs.Alert is not null);
         StartScene.AdsTestMode = settings.AdTestMode;
-        StartAdsHandler.mAdsServer = settings.AdConfigServer.TrimEnd('/');
-        TextureLoader.mContentServer = settings.ContentServer.TrimEnd('/');
-        AlertHandlerPlugin.Configure(settings.StoreProvider, settings.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        StartAdsHandler.mAdsServer = ServiceHosts.AdConfiguration;
+        TextureLoader.mContentServer = ServiceHosts.Content;
+        LeaderboardServer.Configure(ServiceHosts.Leaderboard);
+        AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
+        MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
+        PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         if (settings.Play is { } play)
         {
@@ -50,24 +66,6 @@ public static class ZindleApp
         return engine;
     }
 
-    /// <summary>Process-wide fields take their start values, as at a fresh start of the app.</summary>
-    internal static void ResetProcessState()
-    {
-        GameModel.ResetStatics();
-        Menu.ResetStatics();
-        Splash.ResetStatics();
-        RequestTarqAdsFull.ResetStatics();
-        StartAdsHandler.ResetStatics();
-        InitializeAddHandler.ResetStatics();
-        GoogleAdBanner.ResetStatics();
-        TextureLoader.ResetStatics();
-        XmlParser.ResetStatics();
-        AlertHandlerPlugin.ResetStatics();
-        TarqUtilityAndroid.ResetStatics();
-        RingMovement.ResetStatics();
-        CameraController.ResetStatics();
-        SpeedBar.ResetStatics();
-        scroll.ResetStatics();
-        GamePlay.ResetStatics();
-    }
+    /// <summary>Stops the services started inside the game, if any.</summary>
+    public static void StopServices() => GameServices.Stop();
 }

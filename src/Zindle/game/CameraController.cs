@@ -20,13 +20,6 @@ public sealed class CameraController : Controller
     public float _m_Y_INC = 0.05f;
     public float _m_ROT_INC = 0.08f;
 
-    internal static void ResetStatics()
-    {
-        mIsCameraFocusOnRing = false;
-        _FocusCameraToRing_Z_Pos = 14f;
-        _FocusCameraToBottle_Z_Pos = 22f;
-    }
-
     protected override void OnEnter() => mIsCameraFocusOnRing = false;
 
     protected override void OnFrame()

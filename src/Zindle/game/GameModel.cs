@@ -33,51 +33,24 @@ public static class GameModel
 
     public const string PROJECT_NAME = "Zindle";
 
-    public static int m_CONCURRENT_ACHIEVED_GOAL;
-    public static bool mIsRingCollideToBottle;
-    public static int mTargetModePlayCounter;
-    public static int _mGameTimeLeft;
-    public static int _k_SELECTED_TIME;
-    public static float _mAirResistance;
-    public static float _k_MIN_VAL_AIR_RESISTANCE;
-    public static float _k_MAX_VAL_AIR_RESISTANCE;
-    public static int _mScore;
-    public static int _mNoOfRing;
-    public static bool _mIsLoadedRandomRing;
-    public static bool _isSoundEnabled;
-    public static int mBottle1_Target;
-    public static int mBottle2_Target;
-    public static int mBottle3_Target;
-    public static int k_TARGET_RANGE_MIN;
-    public static int k_TARGET_RANGE_MAX;
-    public static GAME_MODE _GameMode;
-    public static GameState _GameState;
-    public static GameScene _GameScene;
-
-    static GameModel() => ResetStatics();
-
-    /// <summary>The values of a fresh start of the app.</summary>
-    internal static void ResetStatics()
-    {
-        m_CONCURRENT_ACHIEVED_GOAL = 0;
-        mIsRingCollideToBottle = true;
-        mTargetModePlayCounter = 0;
-        _mGameTimeLeft = 30;
-        _k_SELECTED_TIME = 30;
-        _mAirResistance = 0f;
-        _k_MIN_VAL_AIR_RESISTANCE = -1.0f;
-        _k_MAX_VAL_AIR_RESISTANCE = 1.0f;
-        _mScore = 0;
-        _mNoOfRing = 3;
-        _mIsLoadedRandomRing = false;
-        _isSoundEnabled = false;
-        mBottle1_Target = 0;
-        mBottle2_Target = 0;
-        mBottle3_Target = 0;
-        k_TARGET_RANGE_MIN = 1;
-        k_TARGET_RANGE_MAX = 6;
-        _GameMode = GAME_MODE.CLASSIC_MODE;
-        _GameState = GameState.GameStateStanding;
-        _GameScene = GameScene.Menu;
-    }
+    public static int m_CONCURRENT_ACHIEVED_GOAL = 0;
+    public static bool mIsRingCollideToBottle = true;
+    public static int mTargetModePlayCounter = 0;
+    public static int _mGameTimeLeft = 30;
+    public static int _k_SELECTED_TIME = 30;
+    public static float _mAirResistance = 0f;
+    public static float _k_MIN_VAL_AIR_RESISTANCE = -1.0f;
+    public static float _k_MAX_VAL_AIR_RESISTANCE = 1.0f;
+    public static int _mScore = 0;
+    public static int _mNoOfRing = 3;
+    public static bool _mIsLoadedRandomRing = false;
+    public static bool _isSoundEnabled = false;
+    public static int mBottle1_Target = 0;
+    public static int mBottle2_Target = 0;
+    public static int mBottle3_Target = 0;
+    public static int k_TARGET_RANGE_MIN = 1;
+    public static int k_TARGET_RANGE_MAX = 6;
+    public static GAME_MODE _GameMode = GAME_MODE.CLASSIC_MODE;
+    public static GameState _GameState = GameState.GameStateStanding;
+    public static GameScene _GameScene = GameScene.Menu;
 }

@@ -32,9 +32,7 @@ public sealed class GameOverAnnimation
         mCompleteRect = new Rect((Screen.Width - w) * 0.5f, -h, w, h);
         mFailedRect = mCompleteRect;
         height = h;
-        mTextureBlack = new Texture(1, 1);
-        mTextureBlack.SetPixel(0, 0, Color.Black);
-        mTextureBlack.Apply();
+        mTextureBlack = SolidTexture.Make(1, 1, Color.Black);
     }
 
     /// <summary>One frame of the banner's slide: in at 20 reference units a frame, 50 frames of rest, out at 10.</summary>

@@ -5,10 +5,18 @@ namespace Zindle.Game;
 // The play rules of each frame: music, the target introduction, the mode's end, the best score, the pause key.
 public sealed partial class GamePlay
 {
-    private readonly DelayedStep setTargetStep = new();
-    private readonly DelayedStep gameCompleteStep = new();
-    private readonly DelayedStep fadeOutStep = new();
-    private readonly DelayedStep arrowStep = new();
+    private readonly DelayedStep setTargetStep;
+    private readonly DelayedStep gameCompleteStep;
+    private readonly DelayedStep fadeOutStep;
+    private readonly DelayedStep arrowStep;
+
+    public GamePlay()
+    {
+        setTargetStep = new(this);
+        gameCompleteStep = new(this);
+        fadeOutStep = new(this);
+        arrowStep = new(this);
+    }
 
     protected override void OnFrame()
     {

@@ -33,15 +33,6 @@ public sealed partial class GamePlay : Controller
 
     private AudioSource? ownSource;
 
-    internal static void ResetStatics()
-    {
-        mBottle1_Score = 0;
-        mBottle2_Score = 0;
-        mBottle3_Score = 0;
-        mIsTargetPerfectllySet = false;
-        mIsArrowShow = true;
-    }
-
     /// <summary>The counter of bottle 1, 2 or 3.</summary>
     internal static ref int BottleScore(int bottle)
     {

@@ -144,20 +144,10 @@ public static class GamePlayScene
             Size = new Vector3(PlayfieldLayout.RingRadius, PlayfieldLayout.RingTubeRadius, 0f),
             Material = new Material { MainTexture = looks[0], TextureScale = new Vector2(4f, 1f) },
         });
-        ring.AddComponent(new SceneBody { Factory = _ => WaitingRing(field) });
+        // Every ring, the scene's and each clone, takes its body from the playfield and gives it back when destroyed.
+        ring.AddComponent(new SceneBody { Factory = _ => field.TakeRing(), Recycle = field.ReturnRing });
         var movement = ring.AddComponent(new RingMovement { mRingTexture = looks, mPlayfield = field });
         movement.mRingTemplate = ring;
-    }
-
-    /// <summary>
-    /// A fresh ring that stays awake until it is thrown: a ring that falls asleep just as the swipe ends would not
-    /// wake for its launch and would hang in the air.
-    /// </summary>
-    private static PhysicsBody WaitingRing(Playfield.Playfield field)
-    {
-        var ring = field.CreateRing();
-        ring.DeactivationTime = RingMovement.k_WAITING_DEACTIVATION_TIME;
-        return ring;
     }
 
     private static void BuildSoundObjects()

@@ -1,3 +1,5 @@
+using Zindle.Game.Playfield;
+
 namespace Zindle.Game;
 
 // Contact flags, the ringed test, settling a throw and the streak praise.
@@ -18,65 +20,60 @@ public sealed partial class RingMovement
 
     private void SetBaseFlag(string tag)
     {
-        switch (tag)
+        var index = RingRules.BaseColliderIndex(tag);
+        if (index >= 0)
         {
-            case "bottle1_left1": mIsBottle1_Left1BaseCollide = true; break;
-            case "bottle1_left2": mIsBottle1_Left2BaseCollide = true; break;
-            case "bottle1_right1": mIsBottle1_Right1BaseCollide = true; break;
-            case "bottle1_right2": mIsBottle1_Right2BaseCollide = true; break;
-            case "bottle2_left1": mIsBottle2_Left1BaseCollide = true; break;
-            case "bottle2_left2": mIsBottle2_Left2BaseCollide = true; break;
-            case "bottle2_right1": mIsBottle2_Right1BaseCollide = true; break;
-            case "bottle2_right2": mIsBottle2_Right2BaseCollide = true; break;
-            case "bottle3_left1": mIsBottle3_Left1BaseCollide = true; break;
-            case "bottle3_left2": mIsBottle3_Left2BaseCollide = true; break;
-            case "bottle3_right1": mIsBottle3_Right1BaseCollide = true; break;
-            case "bottle3_right2": mIsBottle3_Right2BaseCollide = true; break;
+            BaseFlag(index) = true;
         }
     }
 
     /// <summary>1, 2 or 3 for the first bottle whose four base colliders the ring has touched; 0 for none.</summary>
     public int RingedBottle()
     {
-        if (mIsBottle1_Left1BaseCollide && mIsBottle1_Left2BaseCollide && mIsBottle1_Right1BaseCollide && mIsBottle1_Right2BaseCollide)
+        var touched = 0;
+        for (var i = 0; i < RingRules.BaseColliderCount; i++)
         {
-            return 1;
+            touched |= BaseFlag(i) ? 1 << i : 0;
         }
 
-        if (mIsBottle2_Left1BaseCollide && mIsBottle2_Left2BaseCollide && mIsBottle2_Right1BaseCollide && mIsBottle2_Right2BaseCollide)
-        {
-            return 2;
-        }
+        return RingRules.RingedBottle(touched);
+    }
 
-        if (mIsBottle3_Left1BaseCollide && mIsBottle3_Left2BaseCollide && mIsBottle3_Right1BaseCollide && mIsBottle3_Right2BaseCollide)
+    /// <summary>The flag of base collider <paramref name="index"/>, in the order of <see cref="RingRules.BaseColliderIndex(string)"/>.</summary>
+    private ref bool BaseFlag(int index)
+    {
+        switch (index)
         {
-            return 3;
+            case 0: return ref mIsBottle1_Left1BaseCollide;
+            case 1: return ref mIsBottle1_Left2BaseCollide;
+            case 2: return ref mIsBottle1_Right1BaseCollide;
+            case 3: return ref mIsBottle1_Right2BaseCollide;
+            case 4: return ref mIsBottle2_Left1BaseCollide;
+            case 5: return ref mIsBottle2_Left2BaseCollide;
+            case 6: return ref mIsBottle2_Right1BaseCollide;
+            case 7: return ref mIsBottle2_Right2BaseCollide;
+            case 8: return ref mIsBottle3_Left1BaseCollide;
+            case 9: return ref mIsBottle3_Left2BaseCollide;
+            case 10: return ref mIsBottle3_Right1BaseCollide;
+            case 11: return ref mIsBottle3_Right2BaseCollide;
+            default: throw new ArgumentOutOfRangeException(nameof(index));
         }
-
-        return 0;
     }
 
     private void ClearBaseFlags(int bottle)
     {
-        switch (bottle)
+        for (var side = 0; side < PlayfieldLayout.BaseSides.Length; side++)
         {
-            case 1:
-                mIsBottle1_Left1BaseCollide = mIsBottle1_Left2BaseCollide = mIsBottle1_Right1BaseCollide = mIsBottle1_Right2BaseCollide = false;
-                break;
-            case 2:
-                mIsBottle2_Left1BaseCollide = mIsBottle2_Left2BaseCollide = mIsBottle2_Right1BaseCollide = mIsBottle2_Right2BaseCollide = false;
-                break;
-            case 3:
-                mIsBottle3_Left1BaseCollide = mIsBottle3_Left2BaseCollide = mIsBottle3_Right1BaseCollide = mIsBottle3_Right2BaseCollide = false;
-                break;
+            BaseFlag(RingRules.BaseColliderIndex(bottle, side)) = false;
         }
     }
 
     private void ClearAllBaseFlags()
     {
-        ClearBaseFlags(1);
-        ClearBaseFlags(2);
-        ClearBaseFlags(3);
+        for (var i = 0; i < RingRules.BaseColliderCount; i++)
+        {
+            BaseFlag(i) = false;
+        }
     }
 
     /// <summary>At the 3.5 s mark: a ring already around a bottle is praised before the camera is back.</summary>

@@ -48,11 +48,7 @@ public sealed partial class RingMovement
     {
         GameModel.mIsRingCollideToBottle = false;
         isTouch = false;
-        _Speed_X = MathF.Abs(endPosition.X - startTouchPosition.X) / Scale.SetX(40);
-        if (startTouchPosition.X > endPosition.X)
-        {
-            _Speed_X = -_Speed_X;
-        }
+        _Speed_X = SidewaysSpeed(startTouchPosition.X, endPosition.X);
 
         if (endPosition.Y <= startTouchPosition.Y)
         {
@@ -61,6 +57,16 @@ public sealed partial class RingMovement
 
         ChooseLaunchSpeeds(diffFactor);
         Launch();
+    }
+
+    /// <summary>
+    /// The sideways launch speed of a swipe from <paramref name="startX"/> to <paramref name="endX"/> (screen pixels): one
+    /// unit a second per 40 reference units, negative to the left.
+    /// </summary>
+    public static float SidewaysSpeed(float startX, float endX)
+    {
+        var speed = MathF.Abs(endX - startX) / Scale.SetX(40);
+        return startX > endX ? -speed : speed;
     }
 
     /// <summary>The forward and upward speeds of a swipe strength; only the middle band reaches the bottles.</summary>
@@ -98,24 +104,13 @@ public sealed partial class RingMovement
         }
     }
 
+    /// <summary>Hands the ring to the playfield for its throw; the playfield sets the scene's gravity with it.</summary>
     private void Launch()
     {
         GamePlay.mIsArrowShow = false;
-        var drift = GameModel._mAirResistance;
-        Physics3D.Gravity = new Vector3(drift, -9.8f, 0f);
-        var velocity = new Vector3(_Speed_X, _Speed_Y, _Speed_Z);
-        if (GetComponent<SceneBody>()?.Body is { } body)
+        if (mPlayfield is { } field && GetComponent<SceneBody>()?.Body is { } body)
         {
-            body.DeactivationTime = Playfield.PlayfieldLayout.RingDeactivationTime;
-            if (mPlayfield is { } field)
-            {
-                field.Launch(body, velocity, drift);
-            }
-            else
-            {
-                body.AffectedByGravity = true;
-                body.Velocity = velocity;
-            }
+            field.Launch(body, new Vector3(_Speed_X, _Speed_Y, _Speed_Z), GameModel._mAirResistance);
         }
 
         _RingThroneTime = Clock.Time;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zindle.Engine.Physics;
+using Zindle.Game.Playfield;
 using Zindle.Ui;
 
 namespace Zindle.Game;
@@ -12,9 +13,6 @@ public sealed partial class RingMovement : Controller
 {
     public const int k_EXCELLENT = 0;
     public const int k_GOINGGOOD = 1;
-
-    /// <summary>Seconds a ring waiting for its throw may stay still before it sleeps: longer than any wait.</summary>
-    internal const float k_WAITING_DEACTIVATION_TIME = 1e6f;
 
     public static float _Speed_X = 0.1f;
     public static float _k_SPEED_Y = 13.0f;
@@ -33,7 +31,7 @@ public sealed partial class RingMovement : Controller
     /// <summary>The ring looks; set in the scene.</summary>
     public Texture[] mRingTexture = [];
 
-    /// <summary>The scene's physics layout, which launches the ring and helps it settle; set in the scene.</summary>
+    /// <summary>The scene's playfield, which owns the ring's body: placement, launch, gravity, settling; set in the scene.</summary>
     public Playfield.Playfield? mPlayfield;
 
     public float _RingThroneTime;
@@ -51,21 +49,6 @@ public sealed partial class RingMovement : Controller
     public bool mIsSoundPlay;
 
     private float mTouchStartTime;
-    private bool mIsSettlingHelped;
-
-    internal static void ResetStatics()
-    {
-        _Speed_X = 0.1f;
-        _k_SPEED_Y = 13.0f;
-        _Speed_Y = 13.0f;
-        _k_MIN_SPEED_Z = 10.0f;
-        _k_SPEED_Z = 10.6f;
-        _k_MAX_SPEED_Z = 11.5f;
-        _Speed_Z = 10.6f;
-        _isRingThrown = false;
-        _RingPosition = Vector3.Zero;
-        _mRingId = 0;
-    }
 
     /// <summary>The start time of the swipe is noted but plays no part in the throw.</summary>
     public float TouchStartTime => mTouchStartTime;
@@ -81,7 +64,6 @@ public sealed partial class RingMovement : Controller
         diffFactor = 0;
         mIsRingDecreased = mIsSoundPlay = false;
         mTouchStartTime = 0;
-        mIsSettlingHelped = false;
         ClearAllBaseFlags();
     }
 
@@ -95,7 +77,7 @@ public sealed partial class RingMovement : Controller
         GamePlay.mIsArrowShow = true;
         GameModel._mAirResistance = Rng.Range(GameModel._k_MIN_VAL_AIR_RESISTANCE, GameModel._k_MAX_VAL_AIR_RESISTANCE);
         scroll.ChangeSpeed();
-        Physics3D.Gravity = new Vector3(0f, -9.8f, 0f);
+        mPlayfield?.PlaceRing();
         _RingPosition = Transform.Position;
         if (!GameModel._mIsLoadedRandomRing)
         {
@@ -120,7 +102,7 @@ public sealed partial class RingMovement : Controller
         if (_isRingThrown)
         {
             mIsTouchWorks = false;
-            if (Clock.Time > _RingThroneTime + 3.5f)
+            if (Clock.Time > _RingThroneTime + RingRules.FlightSeconds)
             {
                 _isRingThrown = false;
                 if (GameModel._GameState == GameModel.GameState.GameStatePlaying)
@@ -152,11 +134,9 @@ public sealed partial class RingMovement : Controller
     {
         Log.Info("collision1" + otherTag);
         SetBaseFlag(otherTag);
-        if (!mIsSettlingHelped && GetComponent<SceneBody>()?.Body is { } body)
+        if (GetComponent<SceneBody>()?.Body is { } body)
         {
-            // Once it has touched anything the ring is helped to stop rolling and lie down within the 3.5 s.
-            mIsSettlingHelped = true;
-            Playfield.Playfield.ApplySettlingHelp(body);
+            Playfield.Playfield.RingTouched(body);
         }
     }
 

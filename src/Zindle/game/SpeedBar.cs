@@ -8,8 +8,6 @@ public sealed class SpeedBar : Controller
 
     public UiScrollBar? mSpeedBar;
 
-    internal static void ResetStatics() => SpeedController = 0;
-
     protected override void OnEnter()
     {
         mSpeedBar ??= GetComponent<UiScrollBar>();

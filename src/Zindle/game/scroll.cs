@@ -13,8 +13,6 @@ public sealed class scroll : Controller
     public float _mBgSpeed;
     public Vector2 offset;
 
-    internal static void ResetStatics() => _mSpeedConst = 0;
-
     /// <summary>Takes the drift of the ring just placed.</summary>
     public static void ChangeSpeed() => _mSpeedConst = GameModel._mAirResistance * -2f / 1000f;
 

@@ -7,13 +7,13 @@ namespace Zindle.Native;
 /// </summary>
 public sealed partial class AlertHandlerPlugin
 {
-    public const string UtilityHandler = "vor.avadozovu.vozozozoveve.UtilityHandler";
-    public const string AlertDialogHandler = "com.revudarir.utility.AlertDialogHandler";
-    public const string ShareHandler = "com.sharelibrary.sharelibrary.ShareHandler";
-    public const string TarqNotificationHandler = "com.tarqlabs.alarmservices.TarqNotificationHandler";
-    public const string NotificationListHandler = "com.tarqlabs.alarmservices.NotificationListHandler";
-    public const string Intent = "android.content.Intent";
-    public const string PackageManager = "android.content.pm.PackageManager";
+    public const string UtilityHandler = JavaNames.UtilityHandler;
+    public const string AlertDialogHandler = JavaNames.AlertDialogHandler;
+    public const string ShareHandler = JavaNames.ShareHandler;
+    public const string TarqNotificationHandler = JavaNames.TarqNotificationHandler;
+    public const string NotificationListHandler = JavaNames.NotificationListHandler;
+    public const string Intent = JavaNames.Intent;
+    public const string PackageManager = JavaNames.PackageManager;
 
     public const string PROVIDER_GOOGLE = "Google";
     public const string PROVIDER_MI = "Mi";
@@ -93,17 +93,6 @@ public sealed partial class AlertHandlerPlugin
         mWebServer = webServer.TrimEnd('/');
         mDeveloperPageId = developerPageId;
         mSupportMail = supportMail;
-    }
-
-    internal static void ResetStatics()
-    {
-        jc = null;
-        jo = null;
-        mSingltonInstance = null;
-        mIsAppShowingDialog = false;
-        _PicEvent = null;
-        rateUsDialogEvent = null;
-        mProvider = PROVIDER_GOOGLE;
     }
 
     /// <summary>The activity read afresh from the player class; null when there is none.</summary>

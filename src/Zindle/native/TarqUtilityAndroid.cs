@@ -17,14 +17,6 @@ public static class TarqUtilityAndroid
     private static string shareSubject = "";
     private static string shareBody = "";
 
-    internal static void ResetStatics()
-    {
-        m_appActivity = null;
-        mIsProcessing = false;
-        shareSubject = "";
-        shareBody = "";
-    }
-
     /// <summary>The cached activity; looked up first while the cache is empty.</summary>
     public static JavaObject? GetAppActivity()
     {

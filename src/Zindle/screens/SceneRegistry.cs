@@ -7,28 +7,12 @@ public static class SceneRegistry
 {
     public static void RegisterAll(SceneGraph scenes)
     {
-        scenes.Register(SceneNames.Menu, BuildMenu);
+        scenes.Register(SceneNames.Menu, MenuScene.Build);
         scenes.Register(SceneNames.ModeScreen, BuildModeScreen);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(SceneNames.GameOver, BuildGameOver);
         scenes.Register(SceneNames.ExitPromo, BuildExit);
         scenes.Register(SceneNames.LoadingScene, () => new GameObject("LoadingNewLevel").AddComponent<LoadingNewLevel>());
-    }
-
-    private static void BuildMenu()
-    {
-        GameModel._GameScene = GameModel.GameScene.Menu;
-        var menu = PendingScreen.Build(SceneNames.Menu);
-        menu.Title = GameModel.PROJECT_NAME;
-        menu.Links =
-        [
-            PendingScreen.Link("Classic", () => PendingScreen.StartLevel("classic")),
-            PendingScreen.Link("Time · 60 s", () => PendingScreen.StartLevel("time:60")),
-            PendingScreen.Link("Target", () => PendingScreen.StartLevel("target")),
-            (() => GameModel._isSoundEnabled ? "Sound: on" : "Sound: off", () => GameModel._isSoundEnabled = !GameModel._isSoundEnabled),
-        ];
-        menu.Back = () => Scenes.Load(SceneNames.ExitPromo);
-        LoadingScreen.Place();
     }
 
     private static void BuildModeScreen()

@@ -12,8 +12,6 @@ public sealed class Splash : Controller
     public Texture? _mBgTexture;
     public Rect _mBgRect;
 
-    internal static void ResetStatics() => mIsUserStartPlaying = true;
-
     protected override void OnEnter()
     {
         _mBgTexture = Resources.Texture("Splash/splash");

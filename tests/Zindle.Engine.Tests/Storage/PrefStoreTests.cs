@@ -1,12 +1,12 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Zindle.Testing;
 
 namespace Zindle.Engine.Tests;
 
 public class PrefStoreTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "zindle-prefs-" + Guid.NewGuid().ToString("N"));
-
-    private string File_ => Path.Combine(dir, "prefs.json");
 
     public PrefStoreTests()
     {
@@ -15,21 +15,37 @@ public class PrefStoreTests : IDisposable
         Log.Clear();
     }
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    private string File_ => Path.Combine(dir, "prefs.json");
+
+    private IEnumerable<string> PrefsLines => Log.Lines.Where(l => l.Contains("Prefs:", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        foreach (var f in Directory.EnumerateFileSystemEntries(dir))
+        {
+            File.SetAttributes(f, FileAttributes.Normal);
+        }
+
+        Directory.Delete(dir, recursive: true);
+    }
 
     [Fact]
     public void A_value_set_is_on_disk_before_the_call_returns()
     {
-        var prefs = new PrefStore(File_);
-        prefs.SetInt("scoreCLASSIC_MODE", 120);
-        prefs.SetString("PlayerName", "Ann");
-        var onDisk = JsonNode.Parse(File.ReadAllText(File_))!;
-        Assert.Equal(120, (int)onDisk["scoreCLASSIC_MODE"]!);
-        Assert.Equal("Ann", (string)onDisk["PlayerName"]!);
-        var reopened = new PrefStore(File_);
+        using (var prefs = new PrefStore(File_))
+        {
+            prefs.SetInt("scoreCLASSIC_MODE", 120);
+            prefs.SetString("PlayerName", "Ann");
+            var onDisk = JsonNode.Parse(File.ReadAllText(File_))!;
+            Assert.Equal(120, (int)onDisk["scoreCLASSIC_MODE"]!);
+            Assert.Equal("Ann", (string)onDisk["PlayerName"]!);
+        }
+
+        using var reopened = new PrefStore(File_);
         Assert.Equal(120, reopened.GetInt("scoreCLASSIC_MODE"));
         Assert.Equal(7, reopened.GetInt("missing", 7));
         Assert.Equal("Not Set", reopened.GetString("missing", "Not Set"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Theory]
@@ -40,27 +56,177 @@ public class PrefStoreTests : IDisposable
     [InlineData(10_000)]
     public void A_write_cut_off_at_any_byte_leaves_the_last_complete_file(int bytesBeforeCrash)
     {
-        new PrefStore(File_).SetInt("score", 10);
+        using (var first = new PrefStore(File_))
+        {
+            first.SetInt("score", 10);
+        }
+
         // The process "dies" partway through writing the next state: the stream fails after some bytes.
-        var crashing = new PrefStore(File_, p => new CrashingStream(new FileStream(p, FileMode.Create), bytesBeforeCrash));
-        crashing.SetString("PlayerName", new string('x', 200));
-        var after = new PrefStore(File_);
-        Assert.True(after.GetInt("score") == 10);
+        using (var crashing = new PrefStore(File_, p => new CrashingStream(new FileStream(p, FileMode.CreateNew), bytesBeforeCrash)))
+        {
+            crashing.SetString("PlayerName", new string('x', 200));
+            Assert.Equal(200, crashing.GetString("PlayerName").Length);
+        }
+
+        using var after = new PrefStore(File_);
+        Assert.Equal(10, after.GetInt("score"));
         Assert.True(after.GetString("PlayerName") is "" or { Length: 200 });
         Assert.DoesNotContain(Log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("duplicate key")]
+    [InlineData("empty")]
+    [InlineData("not an object")]
+    [InlineData("not UTF-8")]
+    [InlineData("50 MB of garbage")]
+    [InlineData("named pipe")]
+    public async Task A_damaged_file_is_kept_aside_and_defaults_are_used_with_a_log_line(string damage)
+    {
+        switch (damage)
+        {
+            case "truncated": File.WriteAllText(File_, "{\"score\": 12, \"Play"); break;
+            case "duplicate key": File.WriteAllText(File_, "{\"score\":1,\"score\":2}"); break;
+            case "empty": File.WriteAllText(File_, ""); break;
+            case "not an object": File.WriteAllText(File_, "[12]"); break;
+            case "not UTF-8": File.WriteAllBytes(File_, [(byte)'{', (byte)'"', 0xff, 0xfe, (byte)'"', (byte)':', (byte)'1', (byte)'}']); break;
+            case "50 MB of garbage": WriteGarbage(File_, 50 << 20); break;
+            case "named pipe": Run("mkfifo", File_); break;
+        }
+
+        // A pipe must not be opened: opening one waits for a writer that never comes.
+        using (var prefs = await Task.Run(() => new PrefStore(File_)).WaitAsync(TimeSpan.FromSeconds(10)))
+        {
+            Assert.Equal(0, prefs.GetInt("score"));
+            Assert.Single(Directory.GetFileSystemEntries(dir, "prefs.json.damaged-*"));
+            var line = Assert.Single(PrefsLines);
+            Assert.StartsWith("warning: Prefs:", line, StringComparison.Ordinal);
+            Assert.Contains("kept aside", line, StringComparison.Ordinal);
+            prefs.SetInt("score", 3);
+            Assert.Equal(PrefSaving.On, prefs.Saving);
+        }
+
+        using var reopened = new PrefStore(File_);
+        Assert.Equal(3, reopened.GetInt("score"));
+    }
+
+    [Theory]
+    [InlineData("unauthorized")]
+    [InlineData("disk full")]
+    public void A_write_that_fails_keeps_the_value_in_memory_says_so_once_and_is_not_retried_at_once(string failure)
+    {
+        using (var first = new PrefStore(File_))
+        {
+            first.SetInt("score", 10);
+        }
+
+        var opened = 0;
+        var stopped = 0;
+        using (var prefs = new PrefStore(File_, _ =>
+        {
+            opened++;
+            throw failure == "unauthorized" ? new UnauthorizedAccessException("Access denied") : new IOException("No space left on device");
+        }))
+        {
+            prefs.SavingStopped += () => stopped++;
+            for (var frame = 0; frame < 100; frame++)
+            {
+                prefs.SetInt("score", 20 + frame);
+            }
+
+            Assert.Equal(119, prefs.GetInt("score"));
+            Assert.Equal(PrefSaving.Failing, prefs.Saving);
+            Assert.Equal((1, 1), (opened, stopped));
+            Assert.StartsWith("error: Prefs: could not write", Assert.Single(PrefsLines), StringComparison.Ordinal);
+        }
+
+        using var reopened = new PrefStore(File_);
+        Assert.Equal(10, reopened.GetInt("score"));
     }
 
     [Fact]
-    public void A_damaged_file_is_kept_aside_and_defaults_are_used_with_a_log_line()
+    public void A_folder_where_the_file_should_be_is_left_alone_and_values_stay_in_memory()
     {
-        File.WriteAllText(File_, "{\"score\": 12, \"Play");
-        Log.Clear();
-        var prefs = new PrefStore(File_);
-        Assert.Equal(0, prefs.GetInt("score"));
-        Assert.Single(Directory.GetFiles(dir, "prefs.json.damaged-*"));
-        Assert.Contains(Log.Lines, l => l.StartsWith("warning: Prefs:", StringComparison.Ordinal) && l.Contains("kept aside", StringComparison.Ordinal));
-        prefs.SetInt("score", 3);
-        Assert.Equal(3, new PrefStore(File_).GetInt("score"));
+        Directory.CreateDirectory(File_);
+        File.WriteAllText(Path.Combine(File_, "keep"), "mine");
+        using var prefs = new PrefStore(File_);
+        prefs.SetInt("score", 30);
+
+        Assert.Equal(30, prefs.GetInt("score"));
+        Assert.Equal(PrefSaving.Off, prefs.Saving);
+        Assert.Contains("is a folder", Assert.Single(PrefsLines), StringComparison.Ordinal);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(File_, "keep")));
+    }
+
+    [ReadOnlyFolderFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void In_a_read_only_folder_the_stored_values_load_and_nothing_stored_is_lost()
+    {
+        using var disk = Tmpfs.Unavailable is null ? new Tmpfs(256) : null;
+        var file = disk is null ? File_ : Path.Combine(disk.Path, "prefs.json");
+        using (var first = new PrefStore(file))
+        {
+            first.SetInt("score", 10);
+        }
+
+        var before = File.ReadAllText(file);
+        if (disk is null)
+        {
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        else
+        {
+            disk.MakeReadOnly();
+        }
+
+        try
+        {
+            using var prefs = new PrefStore(file);
+            Assert.Equal(10, prefs.GetInt("score"));
+            prefs.SetInt("score", 40);
+            prefs.SetInt("score", 50);
+            Assert.Equal(50, prefs.GetInt("score"));
+            Assert.NotEqual(PrefSaving.On, prefs.Saving);
+            Assert.Single(PrefsLines);
+            Assert.Equal(before, File.ReadAllText(file));
+        }
+        finally
+        {
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [TmpfsFact]
+    public void On_a_full_disk_the_old_file_stays_whole_and_no_temporary_file_is_left()
+    {
+        using var disk = new Tmpfs(64);
+        var file = Path.Combine(disk.Path, "prefs.json");
+        using var prefs = new PrefStore(file);
+        prefs.SetInt("score", 10);
+        disk.Fill();
+        prefs.SetString("PlayerName", new string('x', 20_000));
+        prefs.SetInt("score", 20);
+
+        Assert.Equal((20, PrefSaving.Failing), (prefs.GetInt("score"), prefs.Saving));
+        Assert.Contains("could not write", Assert.Single(PrefsLines), StringComparison.Ordinal);
+        Assert.Equal(10, (int)JsonNode.Parse(File.ReadAllText(file))!["score"]!);
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
+    }
+
+    private static void WriteGarbage(string path, int bytes)
+    {
+        var garbage = new byte[bytes];
+        new Random(3).NextBytes(garbage);
+        File.WriteAllBytes(path, garbage);
+    }
+
+    private static void Run(string command, string argument)
+    {
+        using var p = Process.Start(command, argument);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
     }
 
     /// <summary>Writes through until its budget is spent, then fails as a dying process would.</summary>

@@ -25,7 +25,7 @@ public class PrefsKillTests
                 }
 
                 Log.Clear();
-                var prefs = new PrefStore(file);
+                using var prefs = new PrefStore(file);
                 Assert.DoesNotContain(Log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
                 Assert.Empty(Directory.GetFiles(dir, "prefs.json.damaged-*"));
                 var count = prefs.GetInt("count");
@@ -44,14 +44,52 @@ public class PrefsKillTests
         }
     }
 
-    private static Process StartWriter(string file)
+    [Fact]
+    public void A_second_running_writer_on_the_same_file_keeps_its_changes_in_memory_and_damages_nothing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zindle-two-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "prefs.json");
+        Log.Echo = false;
+        try
+        {
+            using var first = StartWriter(file);
+            using var second = StartWriter(file, "ready InUse");
+            Thread.Sleep(TimeSpan.FromMilliseconds(300));
+            first.Kill();
+            first.WaitForExit();
+
+            // The second goes on writing in memory only: the file stays as the first left it.
+            var left = File.ReadAllText(file);
+            Thread.Sleep(TimeSpan.FromMilliseconds(300));
+            Assert.False(second.HasExited);
+            Assert.Equal(left, File.ReadAllText(file));
+            second.Kill();
+            second.WaitForExit();
+
+            Log.Clear();
+            using var prefs = new PrefStore(file);
+            Assert.Empty(Log.Lines);
+            var count = prefs.GetInt("count");
+            Assert.True(count > 0, "the first writer never wrote");
+            var text = prefs.GetString("text");
+            Assert.True(text.Length == count % 5000 || text.Length == (count + 1) % 5000, $"text of {text.Length} with count {count}");
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static Process StartWriter(string file, string expected = "ready On")
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zindle.PrefsWriter.dll"));
         psi.ArgumentList.Add(file);
         var p = Process.Start(psi)!;
         // Kill only once it is writing, not while the runtime starts.
-        Assert.Equal("ready", p.StandardOutput.ReadLine());
+        Assert.Equal(expected, p.StandardOutput.ReadLine());
         return p;
     }
 }

@@ -24,6 +24,14 @@ public sealed class BridgeSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_makers_social_page_is_read_from_the_file()
+    {
+        File.WriteAllText(file, """{ "socialPage": "https://friends.example/zindle?ref=menu" }""");
+        var s = SettingsParser.Parse(["--config", file]);
+        Assert.Equal("https://friends.example/zindle?ref=menu", s.SocialPage);
+    }
+
+    [Fact]
     public void The_defaults_are_a_Google_build_with_no_other_apps_installed()
     {
         var s = SettingsParser.Parse([], defaultFile: file);
@@ -35,6 +43,9 @@ public sealed class BridgeSettingsTests : IDisposable
     [InlineData("""{ "storeProvider": "Amazon" }""", "storeProvider")]
     [InlineData("""{ "webServer": "ftp://zindle.example" }""", "webServer")]
     [InlineData("""{ "webServer": "https://zindle.example/?x=1" }""", "webServer")]
+    [InlineData("""{ "socialPage": "file:///etc/passwd" }""", "socialPage")]
+    [InlineData("""{ "socialPage": "" }""", "socialPage")]
+    [InlineData("""{ "socialPage": "javascript:alert(1)" }""", "socialPage")]
     [InlineData("""{ "developerPageId": "1&x=2" }""", "developerPageId")]
     [InlineData("""{ "supportMail": "a@b.example?cc=c@d.example" }""", "supportMail")]
     [InlineData("""{ "packageName": "com.x;rm" }""", "package name")]

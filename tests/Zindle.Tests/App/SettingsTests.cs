@@ -82,4 +82,105 @@ public class SettingsTests
             }
         }
     }
+
+    [Theory]
+    [InlineData("""{ "supportMail": null }""")]
+    [InlineData("""{ "supportMail": "" }""")]
+    [InlineData("""{ "developerPageId": null }""")]
+    [InlineData("""{ "developerPageId": "" }""")]
+    [InlineData("""{ "installedPackages": null }""")]
+    [InlineData("""{ "installedPackages": [null] }""")]
+    [InlineData("""{ "packageName": null }""")]
+    [InlineData("""{ "packageName": "" }""")]
+    [InlineData("""{ "dataDir": null }""")]
+    [InlineData("""{ "dataDir": "" }""")]
+    [InlineData("""{ "tourDir": "" }""")]
+    [InlineData("""{ "storeProvider": null }""")]
+    [InlineData("""{ "dataDir": "DATA_FILE" }""")]
+    [InlineData("""{ "dataDir": "DATA_FILE/below" }""")]
+    [InlineData("""{ "tourDir": "DATA_FILE" }""")]
+    [InlineData("")]
+    [InlineData("null null")]
+    public void A_settings_file_without_a_usable_value_exits_with_status_2_and_one_line(string json)
+    {
+        var dataFile = Path.GetTempFileName();
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, json.Replace("DATA_FILE", dataFile, StringComparison.Ordinal));
+        try
+        {
+            var (status, errors) = RunMain("--config", file, "--headless", "--frames", "2");
+            Assert.Equal(2, status);
+            Assert.StartsWith("zindle: ", errors, StringComparison.Ordinal);
+            Assert.Single(errors.Trim().Split('\n'));
+        }
+        finally
+        {
+            File.Delete(file);
+            File.Delete(dataFile);
+        }
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_a_folder_is_one_line_and_status_2()
+    {
+        var dir = Directory.CreateTempSubdirectory("zindle-config-").FullName;
+        try
+        {
+            var (status, errors) = RunMain("--config", dir, "--headless", "--frames", "2");
+            Assert.Equal(2, status);
+            Assert.Single(errors.Trim().Split('\n'));
+        }
+        finally
+        {
+            Directory.Delete(dir);
+        }
+    }
+
+    /// <summary>Real runs: a pipe as the settings file would stall the start if it were opened; a file as the data folder.</summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("data folder is a file")]
+    public void The_program_ends_with_one_line_and_status_2_and_no_stack_trace(string trouble)
+    {
+        var dir = Directory.CreateTempSubdirectory("zindle-run-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, trouble == "pipe" ? "zindle.json" : "data");
+            string[] args = trouble == "pipe" ? ["--config", path, "--headless", "--frames", "2"] : ["--data-dir", path, "--headless", "--frames", "2"];
+            if (trouble == "pipe")
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+                mkfifo.WaitForExit();
+            }
+            else
+            {
+                File.WriteAllText(path, "not a folder");
+            }
+
+            var (status, errors) = GameRun.Run(args);
+            Assert.Equal(2, status);
+            Assert.StartsWith("zindle: ", errors, StringComparison.Ordinal);
+            Assert.Single(errors.Trim().Split('\n'));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static (int Status, string Errors) RunMain(params string[] args)
+    {
+        var err = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Log.Echo = false;
+            return (Program.Main(args), err.ToString());
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+    }
 }

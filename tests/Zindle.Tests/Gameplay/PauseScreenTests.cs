@@ -1,4 +1,5 @@
 using Zindle.App;
+using Zindle.ThrowLab;
 using Zindle.Game;
 using Zindle.Screens;
 
@@ -53,7 +54,7 @@ public sealed class PauseScreenTests
         using var game = PlayLevel.Boot("classic");
         if (ringIt)
         {
-            game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance, Zindle.Ui.Scale.SetX(40)));
+            game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance));
         }
         else
         {

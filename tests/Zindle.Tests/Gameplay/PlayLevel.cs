@@ -1,4 +1,5 @@
 using Zindle.App;
+using Zindle.ThrowLab;
 using System.Numerics;
 using Zindle.Game;
 using Zindle.Tests.Harness;
@@ -47,7 +48,7 @@ internal static class PlayLevel
     /// <summary>A middle-band throw that rings that bottle under the current ring's drift.</summary>
     public static void Ring(this GameHarness game, int bottle)
     {
-        var sideways = RingingSwipe.For(bottle, GameModel._mAirResistance, Zindle.Ui.Scale.SetX(40));
+        var sideways = RingingSwipe.For(bottle, GameModel._mAirResistance);
         game.Swipe(RingingSwipe.MiddleBandUp, sideways);
         game.WaitForNextRing();
     }

@@ -1,4 +1,5 @@
 using Zindle.App;
+using Zindle.ThrowLab;
 using Zindle.Engine.Physics;
 using Zindle.Game;
 
@@ -56,7 +57,7 @@ public sealed class RingThrowTests
     public void ThrowThatRingsABottleScoresTenOnceTheCameraIsHome(int bottle)
     {
         using var game = PlayLevel.Boot("classic");
-        var sideways = RingingSwipe.For(bottle, GameModel._mAirResistance, 60f);
+        var sideways = RingingSwipe.For(bottle, GameModel._mAirResistance);
         game.Swipe(RingingSwipe.MiddleBandUp, sideways);
         Assert.True(game.RunUntil(() => !RingMovement._isRingThrown, 400));
         Assert.Equal(0, GameModel._mScore);

@@ -11,12 +11,12 @@ public sealed class GameHarness : IDisposable
 {
     private readonly bool ownsDataDir;
 
-    private GameHarness(int width, int height, string dataDir, bool ownsDataDir, int seed, Func<Settings, Settings>? configure)
+    private GameHarness(int width, int height, string dataDir, bool ownsDataDir, int seed, Func<Settings, Settings>? configure, Func<ZindleServices, ZindleServices>? services)
     {
         this.ownsDataDir = ownsDataDir;
         DataDir = dataDir;
         Host = new HeadlessHost(width, height);
-        // No ad network fills and no maker's server answers unless a test says so.
+        // No ad network fills, and the ad hosts asked at every start refuse at once, unless a test says otherwise.
         var settings = new Settings
         {
             Headless = true,
@@ -25,25 +25,32 @@ public sealed class GameHarness : IDisposable
             DataDir = dataDir,
             Seed = seed,
             AdNetworks = DesktopAdSettings.Off,
-            AdConfigServer = NoServer,
-            ContentServer = NoServer,
+            AdConfigHost = NoServer,
+            ContentHost = NoServer,
         };
         Settings = configure?.Invoke(settings) ?? settings;
         Log.Echo = false;
         Log.Clear();
-        Engine = ZindleApp.Create(Settings, Host);
+        Engine = ZindleApp.Create(Settings, Host, services);
         Driver = new GameDriver(Engine);
     }
 
-    /// <summary>A loopback port where nothing listens: a request to it fails at once.</summary>
+    /// <summary>A loopback port where nothing listens: a request to it fails at once, without a name lookup.</summary>
     public const string NoServer = "http://127.0.0.1:9";
 
     /// <summary>Boots the game; with no data folder given, a fresh one is made and removed afterwards.</summary>
-    public static GameHarness Boot(int width = 720, int height = 1280, string? dataDir = null, int seed = 1, Func<Settings, Settings>? configure = null)
+    /// <param name="services">Swaps any of the game's services (<c>s => s with { Prefs = ... }</c>).</param>
+    public static GameHarness Boot(
+        int width = 720,
+        int height = 1280,
+        string? dataDir = null,
+        int seed = 1,
+        Func<Settings, Settings>? configure = null,
+        Func<ZindleServices, ZindleServices>? services = null)
     {
         var owns = dataDir is null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "zindle-test-" + Guid.NewGuid().ToString("N"));
-        return new GameHarness(width, height, dataDir, owns, seed, configure);
+        return new GameHarness(width, height, dataDir, owns, seed, configure, services);
     }
 
     public GameEngine Engine { get; }
@@ -64,7 +71,7 @@ public sealed class GameHarness : IDisposable
 
     public IEnumerable<DrawCommand> Labels => Driver.Labels;
 
-    public PrefStore Prefs => Driver.Prefs;
+    public IPrefStore Prefs => Driver.Prefs;
 
     public IReadOnlyList<string> Requests => Driver.Requests;
 
@@ -107,6 +114,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        ZindleApp.StopServices();
         if (ownsDataDir && Directory.Exists(DataDir))
         {
             Directory.Delete(DataDir, recursive: true);

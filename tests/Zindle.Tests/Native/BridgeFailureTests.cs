@@ -32,8 +32,7 @@ public sealed class BridgeFailureTests
     [MemberData(nameof(Operations))]
     public void A_failing_bridge_gives_the_fallback_and_a_log_line(string operation, Func<object?> call, object? fallback)
     {
-        using var game = GameHarness.Boot();
-        game.Engine.Java = new JavaRegistry();
+        using var game = GameHarness.Boot(services: s => s with { Java = new NoJavaRuntime() });
         Log.Clear();
 
         Assert.Equal(fallback, call());

@@ -8,9 +8,10 @@ internal sealed class PluginCalls : IDisposable
 {
     public PluginCalls(Func<Settings, Settings>? configure = null)
     {
-        Game = GameHarness.Boot(configure: configure);
-        Recording = new RecordingJavaRuntime(Game.Engine.Java);
-        Game.Engine.Java = Recording;
+        RecordingJavaRuntime? recording = null;
+        Game = GameHarness.Boot(configure: configure, services: s => s with { Java = recording = new RecordingJavaRuntime(s.Java) });
+        Recording = recording!;
+        Recording.Calls.Clear();
         Log.Clear();
     }
 

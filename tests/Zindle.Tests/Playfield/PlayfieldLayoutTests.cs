@@ -74,12 +74,12 @@ public sealed class PlayfieldLayoutTests
     public void RingedNeedsAllFourCollidersOfOneBottle()
     {
         HashSet<string> touched = ["Bottle2", "bottle2_left1", "bottle2_left2", "bottle2_right1", "bottle3_right2", "Table"];
-        Assert.Equal(0, PlayfieldLayout.RingedBottle(touched));
+        Assert.Equal(0, RingRules.RingedBottle(RingRules.TouchedMask(touched)));
 
         touched.Add("bottle2_right2");
-        Assert.Equal(2, PlayfieldLayout.RingedBottle(touched));
+        Assert.Equal(2, RingRules.RingedBottle(RingRules.TouchedMask(touched)));
 
-        touched.UnionWith(PlayfieldLayout.BaseTags(1));
-        Assert.Equal(1, PlayfieldLayout.RingedBottle(touched));
+        touched.UnionWith(RingRules.BaseTags(1));
+        Assert.Equal(1, RingRules.RingedBottle(RingRules.TouchedMask(touched)));
     }
 }

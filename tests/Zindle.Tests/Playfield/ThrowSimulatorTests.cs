@@ -32,7 +32,7 @@ public sealed class ThrowSimulatorTests
         Assert.Equal([1, 2, 3], found.Keys.Order());
         foreach ((int bottle, ThrowResult result) in found)
         {
-            Assert.Superset(PlayfieldLayout.BaseTags(bottle).ToHashSet(), result.TouchedTags.ToHashSet());
+            Assert.Superset(RingRules.BaseTags(bottle).ToHashSet(), result.TouchedTags.ToHashSet());
             // It lies flat around the bottle (its hole against the bottle at most) and has stopped.
             Vector3 offset = result.FinalPosition - PlayfieldLayout.BottleFoot(bottle);
             float play = PlayfieldLayout.RingRadius - PlayfieldLayout.RingTubeRadius - PlayfieldLayout.BottleRadius;
@@ -64,7 +64,7 @@ public sealed class ThrowSimulatorTests
         HashSet<string> touched = DropAroundBottle(world, playfield, 2);
 
         Assert.Equal(["bottle2_left1", "bottle2_left2", "bottle2_right1"], touched.Where(t => t.StartsWith("bottle", StringComparison.Ordinal)).Order());
-        Assert.Equal(0, PlayfieldLayout.RingedBottle(touched));
+        Assert.Equal(0, RingRules.RingedBottle(RingRules.TouchedMask(touched)));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class ThrowSimulatorTests
 
         HashSet<string> touched = DropAroundBottle(world, playfield, 3);
 
-        Assert.Equal(3, PlayfieldLayout.RingedBottle(touched));
+        Assert.Equal(3, RingRules.RingedBottle(RingRules.TouchedMask(touched)));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class ThrowSimulatorTests
         {
             using var world = new PhysicsWorld { Gravity = new Vector3(0.7f, -9.8f, 0f) };
             var playfield = new Zindle.Game.Playfield.Playfield(world);
-            PhysicsBody ring = playfield.CreateRing();
+            PhysicsBody ring = playfield.TakeRing();
             for (int i = 0; i < heldSteps; i++)
             {
                 world.Step(ThrowSimulator.StepSeconds);
@@ -126,7 +126,7 @@ public sealed class ThrowSimulatorTests
     private static HashSet<string> DropAroundBottle(PhysicsWorld world, Zindle.Game.Playfield.Playfield playfield, int bottle)
     {
         world.Gravity = new Vector3(0f, -9.8f, 0f);
-        PhysicsBody ring = playfield.CreateRing();
+        PhysicsBody ring = playfield.TakeRing();
         ring.Position = PlayfieldLayout.BottleFoot(bottle) + new Vector3(0f, 2.2f, 0f);
         ring.AffectedByGravity = true;
         var touched = new HashSet<string>();

@@ -16,7 +16,7 @@ public class SplashWindowTests
             Assert.True(Screenshot.Spread(splash) > 20, "the splash frame is blank");
             var reference = Path.Combine(AppContext.BaseDirectory, "resources", "Splash", "splash.png");
             Assert.InRange(Screenshot.Distance(splash, reference), 0, 12);
-            Assert.True(File.Exists(Path.Combine(dir, "shots", "02-menu.png")), output);
+            Assert.Contains(Directory.GetFiles(Path.Combine(dir, "shots")), f => f.EndsWith("-menu.png", StringComparison.Ordinal));
         }
         finally
         {

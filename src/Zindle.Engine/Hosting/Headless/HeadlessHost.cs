@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Headless;
 
 /// <summary>
 /// No window and no sound device: a virtual clock of exactly 1/60 s a frame, input scripted by the caller,
@@ -21,6 +21,10 @@ public sealed class HeadlessHost(int width, int height) : IHost
     public RecordingShell RecordingShell { get; } = new();
 
     public IPlatformShell Shell => RecordingShell;
+
+    public RecordingClipboard RecordingClipboard { get; } = new();
+
+    public IClipboard Clipboard => RecordingClipboard;
 
     public double BeginFrame(InputState input) => FrameSeconds;
 

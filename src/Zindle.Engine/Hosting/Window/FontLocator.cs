@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>Finds a TTF font on the system through fontconfig; null when there is none.</summary>
 internal static class FontLocator

@@ -1,6 +1,6 @@
 using R = Raylib_cs;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>Plays clips on raylib's sound device; loads each clip once.</summary>
 internal sealed class RaylibAudio : IAudioBackend

@@ -1,7 +1,7 @@
 using System.Numerics;
 using R = Raylib_cs;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>
 /// Conversions to raylib. The game's world has +x to the player's right while looking along +z; raylib's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using R = Raylib_cs;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>Round meshes made here, so that they stand along +y with their base at y = 0 and their textures wrap around.</summary>
 internal static class RaylibMeshes

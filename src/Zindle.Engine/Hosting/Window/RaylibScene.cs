@@ -1,7 +1,7 @@
 using System.Numerics;
 using R = Raylib_cs;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>
 /// Draws the 3D scene: every mesh renderer and sprite, seen by the main camera, under one soft light. Glass is drawn

@@ -1,4 +1,4 @@
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>The scene's one shader: a soft sky-and-ground light, a warm key light, a highlight for glass, distance haze.</summary>
 internal static class RaylibShading

@@ -1,7 +1,7 @@
 using System.Numerics;
 using R = Raylib_cs;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>Anti-aliased TTF text for the window host, with raylib's own font when no TTF is found.</summary>
 internal sealed class RaylibText : ITextMeasurer

@@ -1,6 +1,6 @@
 using R = Raylib_cs;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>Uploads engine textures to the GPU on first use and again after their pixels change.</summary>
 internal sealed class RaylibTextures

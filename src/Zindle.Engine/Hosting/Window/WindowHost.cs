@@ -1,7 +1,7 @@
 using System.Numerics;
 using R = Raylib_cs;
 
-namespace Zindle.Engine;
+namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>A resizable raylib window with a real clock, mouse as the first touch and Escape as the back key.</summary>
 public sealed class WindowHost : IHost
@@ -43,6 +43,8 @@ public sealed class WindowHost : IHost
     public IAudioBackend Audio => (IAudioBackend?)audio ?? new SilentAudio();
 
     public IPlatformShell Shell { get; } = new SystemShell();
+
+    public IClipboard Clipboard { get; } = new SystemClipboard();
 
     /// <summary>Saves the next presented frame as a PNG.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;

@@ -3,11 +3,15 @@ using Zindle.Engine.Physics;
 
 namespace Zindle.Game.Playfield;
 
-/// <summary>The table, the three bottles and their twelve base colliders as static bodies of a world, and the ring.</summary>
+/// <summary>
+/// The table, the three bottles and their twelve base colliders as static bodies of a world, and the ring's body for its
+/// whole life: placement, launch, gravity, settling, sleep, and its reuse for the next ring.
+/// </summary>
 public sealed class Playfield
 {
     private readonly List<PhysicsBody> _bottles = [];
     private readonly List<PhysicsBody> _baseColliders = [];
+    private readonly Stack<PhysicsBody> _spareRings = new();
 
     /// <summary>Adds every static body of the play scene to <paramref name="world"/>.</summary>
     public Playfield(PhysicsWorld world)
@@ -44,48 +48,78 @@ public sealed class Playfield
     public IReadOnlyList<PhysicsBody> BaseColliders => _baseColliders;
 
     /// <summary>
-    /// A new ring at the start point, flat, at rest and held there out of gravity until <see cref="Launch"/>.
-    /// Every throw gets a fresh ring: remove the old one from the world first.
+    /// Placement of a new ring: the scene's gravity goes back to straight down (a waiting ring is held out of it anyway).
     /// </summary>
-    public PhysicsBody CreateRing()
+    public void PlaceRing() => World.Gravity = RingRules.RestingGravity;
+
+    /// <summary>
+    /// A ring body at the start point, flat, at rest, awake and held there out of gravity until <see cref="Launch"/>.
+    /// A body given back by <see cref="ReturnRing"/> is used again, as good as new.
+    /// </summary>
+    public PhysicsBody TakeRing()
     {
-        PhysicsBody ring = World.AddDynamic(PlayfieldLayout.RingTag, PlayfieldLayout.RingStart, Quaternion.Identity,
-            PlayfieldLayout.RingShapes(), PlayfieldLayout.RingMass, PlayfieldLayout.RingFriction, continuousCollision: true);
+        PhysicsBody ring;
+        if (_spareRings.Count > 0)
+        {
+            ring = _spareRings.Pop();
+            World.Unpark(ring, PlayfieldLayout.RingStart, Quaternion.Identity);
+        }
+        else
+        {
+            ring = World.AddDynamic(PlayfieldLayout.RingTag, PlayfieldLayout.RingStart, Quaternion.Identity,
+                PlayfieldLayout.RingShapes(), PlayfieldLayout.RingMass, PlayfieldLayout.RingFriction, continuousCollision: true);
+        }
+
         ring.AffectedByGravity = false;
-        ring.DeactivationTime = PlayfieldLayout.RingDeactivationTime;
+        // A waiting ring must not fall asleep: one asleep as the swipe ends would not wake for its launch.
+        ring.DeactivationTime = PlayfieldLayout.WaitingDeactivationTime;
         ApplyFlightSettings(ring);
         return ring;
     }
 
+    /// <summary>Takes the ring out of play and keeps its body for the next <see cref="TakeRing"/>.</summary>
+    public void ReturnRing(PhysicsBody ring)
+    {
+        if (ring.IsRemoved || ring.IsParked)
+        {
+            return;
+        }
+
+        World.Park(ring);
+        _spareRings.Push(ring);
+    }
+
     /// <summary>
-    /// Throws the ring: the world's gravity becomes (drift, −9.8, 0) and the ring leaves with the given velocity.
+    /// Throws the ring: the scene's gravity becomes (drift, −9.8, 0) and the ring leaves with the given velocity.
     /// </summary>
     /// <param name="velocity">Units a second: sideways, up, forward.</param>
     /// <param name="drift">Sideways acceleration of the air, units a second squared; −1 to 1 in play.</param>
     public void Launch(PhysicsBody ring, Vector3 velocity, float drift)
     {
-        World.Gravity = new Vector3(drift, -9.8f, 0f);
+        World.Gravity = RingRules.FlightGravity(drift);
         ApplyFlightSettings(ring);
+        ring.DeactivationTime = PlayfieldLayout.RingDeactivationTime;
         ring.AffectedByGravity = true;
         ring.Wake();
         ring.Velocity = velocity;
         ring.AngularVelocity = Vector3.Zero;
     }
 
-    /// <summary>In the air the ring keeps all of its speed.</summary>
-    public static void ApplyFlightSettings(PhysicsBody ring)
-    {
-        ring.Damping = PlayfieldLayout.FlightDamping;
-        ring.ExtraAcceleration = Vector3.Zero;
-    }
-
     /// <summary>
-    /// Call once the ring has first touched anything: damping and a stronger pull on the ring alone make it stop
-    /// bouncing and rolling and lie down flat well within the 3.5 s a throw lasts, without changing the scene's gravity.
+    /// Call with every contact the ring begins. From its first, damping and a stronger pull on the ring alone make it
+    /// stop bouncing and rolling and lie down flat well within the 3.5 s a throw lasts, leaving the scene's gravity as
+    /// it is.
     /// </summary>
-    public static void ApplySettlingHelp(PhysicsBody ring)
+    public static void RingTouched(PhysicsBody ring)
     {
         ring.Damping = PlayfieldLayout.SettlingDamping;
         ring.ExtraAcceleration = PlayfieldLayout.SettlingPull;
+    }
+
+    /// <summary>In the air the ring keeps all of its speed.</summary>
+    private static void ApplyFlightSettings(PhysicsBody ring)
+    {
+        ring.Damping = PlayfieldLayout.FlightDamping;
+        ring.ExtraAcceleration = Vector3.Zero;
     }
 }

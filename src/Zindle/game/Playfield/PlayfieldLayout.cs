@@ -84,6 +84,9 @@ public static class PlayfieldLayout
     /// <summary>Seconds a still ring waits before it falls asleep.</summary>
     public const float RingDeactivationTime = 0.2f;
 
+    /// <summary>Seconds a ring waiting for its throw may stay still before it sleeps: longer than any wait.</summary>
+    public const float WaitingDeactivationTime = 1e6f;
+
     /// <summary>Ring damping in flight: none, so the launch speeds alone decide the range.</summary>
     public static readonly (float Linear, float Angular) FlightDamping = (0f, 0f);
 
@@ -95,12 +98,6 @@ public static class PlayfieldLayout
 
     /// <summary>Extra downward pull on the ring alone once it has touched something (three more gravities).</summary>
     public static readonly Vector3 SettlingPull = new(0f, -3f * 9.8f, 0f);
-
-    private static readonly string[][] s_baseTags =
-        [.. Enumerable.Range(1, BottleCount).Select(b => BaseSides.Select(s => BaseTag(b, s.Side)).ToArray())];
-
-    /// <summary>The four base-collider tags of bottle 1, 2 or 3, in the order left1, left2, right1, right2.</summary>
-    public static IReadOnlyList<string> BaseTags(int bottle) => s_baseTags[bottle - 1];
 
     public static string BaseTag(int bottle, string side) => $"bottle{bottle}_{side}";
 
@@ -146,25 +143,5 @@ public static class PlayfieldLayout
         }
 
         return shapes;
-    }
-
-    /// <summary>1, 2 or 3 for the first bottle (in that order) whose four base colliders are all in <paramref name="touched"/>; 0 if none.</summary>
-    public static int RingedBottle(IReadOnlySet<string> touched)
-    {
-        for (int bottle = 1; bottle <= BottleCount; bottle++)
-        {
-            bool all = true;
-            foreach (string tag in s_baseTags[bottle - 1])
-            {
-                all &= touched.Contains(tag);
-            }
-
-            if (all)
-            {
-                return bottle;
-            }
-        }
-
-        return 0;
     }
 }

@@ -4,16 +4,17 @@ using Zindle.Engine.Physics;
 namespace Zindle.Game.Playfield;
 
 /// <summary>
-/// Flies one throw headless, as the play scene would: a fresh ring from the start point, the scene's fixed step, the
-/// settling help from the ring's first contact, and the ring's contacts recorded for the whole flight.
+/// Flies one throw headless, as the play scene would, through the same playfield and ring rules: a new ring from the
+/// start point, the scene's fixed step, the settling help from the ring's first contact, and the ring's contacts
+/// recorded for the whole flight.
 /// </summary>
 public sealed class ThrowSimulator : IDisposable
 {
     /// <summary>Seconds; the scene's fixed physics step.</summary>
     public const float StepSeconds = 0.02f;
 
-    /// <summary>A throw counts as landed 3.5 s after the launch.</summary>
-    public const int FlightSteps = 175;
+    /// <summary>Steps from the launch to the moment a throw counts as landed.</summary>
+    public static int FlightSteps { get; } = (int)MathF.Round(RingRules.FlightSeconds / StepSeconds);
 
     /// <summary>Units (and radians) a second below which the ring counts as still.</summary>
     private const float StillSpeed = 0.05f;
@@ -28,6 +29,15 @@ public sealed class ThrowSimulator : IDisposable
         _playfield = new Playfield(_world);
     }
 
+    /// <summary>The world the throws fly in, for probes that watch every substep.</summary>
+    public PhysicsWorld World => _world;
+
+    /// <summary>The ring of the latest throw.</summary>
+    public PhysicsBody? Ring => _ring;
+
+    /// <summary>Whether the ring's motion is swept; off only to show what happens without it.</summary>
+    public bool ContinuousCollision { get; set; } = true;
+
     /// <summary>
     /// Throws with the launch velocity (vx, vy, vz) in a sideways drift, in a world whose earlier throws leave no trace.
     /// </summary>
@@ -39,14 +49,15 @@ public sealed class ThrowSimulator : IDisposable
         touched.Clear();
         if (_ring is not null)
         {
-            _world.Remove(_ring);
+            _playfield.ReturnRing(_ring);
         }
 
-        PhysicsBody ring = _playfield.CreateRing();
+        _playfield.PlaceRing();
+        PhysicsBody ring = _playfield.TakeRing();
+        ring.ContinuousCollision = ContinuousCollision;
         _ring = ring;
         _playfield.Launch(ring, new Vector3(vx, vy, vz), drift);
 
-        bool settling = false;
         float? restTime = null;
         for (int step = 1; step <= FlightSteps; step++)
         {
@@ -56,11 +67,7 @@ public sealed class ThrowSimulator : IDisposable
                 if (pair.A == ring || pair.B == ring)
                 {
                     touched.Add(pair.Other(ring).Tag);
-                    if (!settling)
-                    {
-                        settling = true;
-                        Playfield.ApplySettlingHelp(ring);
-                    }
+                    Playfield.RingTouched(ring);
                 }
             }
 
@@ -74,7 +81,7 @@ public sealed class ThrowSimulator : IDisposable
             }
         }
 
-        return new ThrowResult(PlayfieldLayout.RingedBottle(touched), touched, restTime, ring.Position, ring.Orientation);
+        return new ThrowResult(RingRules.RingedBottle(RingRules.TouchedMask(touched)), touched, restTime, ring.Position, ring.Orientation);
     }
 
     public void Dispose() => _world.Dispose();

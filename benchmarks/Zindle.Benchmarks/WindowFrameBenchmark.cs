@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using Zindle.App;
+using Zindle.Engine;
+using Zindle.Game;
+using Zindle.Screens;
+
+namespace Zindle.Benchmarks;
+
+/// <summary>
+/// The real window (run it under Xvfb for the software-GL figure): frames a second and CPU per frame, all threads of
+/// the process together (the GL rasteriser's too), for one screen: a level with its ring waiting, the pause screen,
+/// or the menu. Usage: frame --window level|pause|menu [seconds].
+/// </summary>
+internal static class WindowFrameBenchmark
+{
+    public static void Run(string[] args)
+    {
+        var screen = args.Length > 0 ? args[0] : "level";
+        var seconds = args.Length > 1 && double.TryParse(args[1], CultureInfo.InvariantCulture, out var s) ? s : 20.0;
+        var dataDir = Path.Combine(Path.GetTempPath(), "zindle-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Log.Echo = false;
+            var settings = new Settings { DataDir = dataDir, Seed = 7, Play = screen == "menu" ? null : "classic" };
+            using var host = new WindowHost(settings.Width, settings.Height, "Zindle benchmark");
+            using var engine = ZindleApp.Create(settings, host);
+            var driver = new GameDriver(engine);
+            var wanted = screen == "menu" ? SceneNames.Menu : SceneNames.GamePlay;
+            driver.RunUntil(() => driver.Scene == wanted, 3000);
+            driver.RunFrames(120);
+            if (screen == "pause")
+            {
+                engine.Input.PushBack();
+                driver.RunFrames(60);
+                if (GameModel._GameState != GameModel.GameState.GameStatePaused)
+                {
+                    Console.Error.WriteLine("the level did not pause");
+                }
+            }
+
+            using var self = Process.GetCurrentProcess();
+            self.Refresh();
+            var cpu0 = self.TotalProcessorTime;
+            var wall = Stopwatch.StartNew();
+            var frames = 0;
+            while (wall.Elapsed.TotalSeconds < seconds && !host.CloseRequested)
+            {
+                engine.RunFrame();
+                frames++;
+            }
+
+            self.Refresh();
+            var cpu = (self.TotalProcessorTime - cpu0).TotalSeconds;
+            var elapsed = wall.Elapsed.TotalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"window, {screen} ({host.Width} × {host.Height}): {frames / elapsed:0.0} frames a second over {elapsed:0} s, CPU {cpu / elapsed:0.00} cores, {cpu * 1000 / frames:0.00} ms of CPU a frame"));
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+        }
+    }
+}

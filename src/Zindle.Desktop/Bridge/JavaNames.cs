@@ -1,0 +1,14 @@
+namespace Zindle.Desktop.Bridge;
+
+/// <summary>The Java class names the game calls and the desktop answers under; written here and nowhere else.</summary>
+public static class JavaNames
+{
+    public const string UtilityHandler = "vor.avadozovu.vozozozoveve.UtilityHandler";
+    public const string AlertDialogHandler = "com.revudarir.utility.AlertDialogHandler";
+    public const string ShareHandler = "com.sharelibrary.sharelibrary.ShareHandler";
+    public const string TarqNotificationHandler = "com.tarqlabs.alarmservices.TarqNotificationHandler";
+    public const string NotificationListHandler = "com.tarqlabs.alarmservices.NotificationListHandler";
+    public const string Intent = "android.content.Intent";
+    public const string PackageManager = "android.content.pm.PackageManager";
+    public const string GameActivity = "com.zindle.engine.GameActivity";
+}

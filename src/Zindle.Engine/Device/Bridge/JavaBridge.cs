@@ -1,0 +1,24 @@
+namespace Zindle.Engine.Device.Bridge;
+
+/// <summary>The engine's Java bridge: who answers, the player class that exposes the activity, array conversion.</summary>
+public static class JavaBridge
+{
+    /// <summary>The engine's player class; its static <see cref="ActivityField"/> is the current activity.</summary>
+    public const string PlayerClass = "com.zindle.engine.GamePlayer";
+
+    public const string ActivityField = "currentActivity";
+
+    /// <summary>The running engine's runtime behind the bridge.</summary>
+    public static IJavaRuntime Runtime => GameEngine.Current.Java;
+
+    /// <summary>The current activity, or null when there is none.</summary>
+    /// <exception cref="JavaException">The player class cannot be read.</exception>
+    public static JavaObject? CurrentActivity()
+    {
+        using var player = new JavaClass(PlayerClass);
+        return player.GetStatic<JavaObject>(ActivityField);
+    }
+
+    /// <summary>A Java string array as a new list; an absent array gives an empty list.</summary>
+    public static List<string> ToList(string[]? array) => array is null ? [] : [.. array];
+}

@@ -1,0 +1,11 @@
+namespace Zindle.Engine.Device.Bridge;
+
+public enum JavaCallKind
+{
+    FindClass,
+    New,
+    CallStatic,
+    GetStatic,
+    Call,
+    Get,
+}

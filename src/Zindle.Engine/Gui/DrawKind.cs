@@ -1,8 +1,0 @@
-namespace Zindle.Engine;
-
-public enum DrawKind
-{
-    Texture,
-    Label,
-    Fill,
-}

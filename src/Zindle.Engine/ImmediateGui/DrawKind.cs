@@ -1,0 +1,8 @@
+namespace Zindle.Engine.ImmediateGui;
+
+public enum DrawKind
+{
+    Texture,
+    Label,
+    Fill,
+}

@@ -1,8 +1,0 @@
-namespace Zindle.Engine;
-
-/// <summary>The class side of android.content.pm.PackageManager: its flags.</summary>
-public sealed class PackageManagerClass() : DesktopClass(DesktopPackageManager.JavaName)
-{
-    public override object? GetStatic(string field) =>
-        field == nameof(DesktopPackageManager.GET_ACTIVITIES) ? DesktopPackageManager.GET_ACTIVITIES : base.GetStatic(field);
-}

@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Zindle.Engine.PlayerInput;
+
+/// <summary>
+/// Turns the host's raw pointer and key events into one touch phase per frame, so that a press and a release
+/// inside one frame still show as a began frame followed by an ended frame. Physics steps get their own view,
+/// in which a began or ended phase is held until a physics step has seen it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Queue<PointerEvent> pending = new();
+    private readonly Queue<Touch?> physicsQueue = new();
+    private bool down;
+    private Vector2 guiPos;
+    private Vector2 lastTouchPos;
+    private Touch? frameTouch;
+    private Touch? physicsTouch;
+    private int backPresses;
+
+    internal int ScreenHeight { get; set; }
+
+    /// <summary>The back key (Escape) was pressed this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    public ScreenKeyboard Keyboard { get; } = new();
+
+    /// <summary>Queues a pointer event (GUI pixels); hosts and the test driver call this.</summary>
+    public void Push(PointerEvent e) => pending.Enqueue(e);
+
+    public void PushBack() => backPresses++;
+
+    public void PushChar(char c) => Keyboard.Typed(c);
+
+    public void PushEnter() => Keyboard.Enter();
+
+    public void PushBackspace() => Keyboard.Backspace();
+
+    /// <summary>The touch of this frame, whoever holds the input.</summary>
+    public Touch? FrameTouch => frameTouch;
+
+    /// <summary>
+    /// A modal overlay (a dialog of the platform) holds the input: scene controllers see no touch and no back
+    /// key until it lets go; overlays still read <see cref="FrameTouch"/> and <see cref="BackPressed"/>.
+    /// </summary>
+    public bool Captured { get; set; }
+
+    internal Touch? Current(bool inPhysics) => Captured ? null : inPhysics ? physicsTouch : frameTouch;
+
+    internal void BeginFrame()
+    {
+        BackPressed = false;
+        if (backPresses > 0)
+        {
+            backPresses--;
+            if (Keyboard.Active)
+            {
+                Keyboard.Cancel();
+            }
+            else
+            {
+                BackPressed = true;
+            }
+        }
+
+        TouchPhase? phase = null;
+        while (pending.Count > 0)
+        {
+            var e = pending.Peek();
+            if (e.Kind == PointerEventKind.Down && !down)
+            {
+                down = true;
+                guiPos = e.Position;
+                phase = TouchPhase.Began;
+                pending.Dequeue();
+                break;
+            }
+
+            if (e.Kind == PointerEventKind.Up)
+            {
+                if (!down)
+                {
+                    pending.Dequeue();
+                    continue;
+                }
+
+                if (phase is not null)
+                {
+                    break;
+                }
+
+                guiPos = e.Position;
+                down = false;
+                phase = TouchPhase.Ended;
+                pending.Dequeue();
+                break;
+            }
+
+            guiPos = e.Position;
+            pending.Dequeue();
+        }
+
+        var pos = new Vector2(guiPos.X, ScreenHeight - guiPos.Y);
+        if (phase is null && down)
+        {
+            phase = pos != lastTouchPos ? TouchPhase.Moved : TouchPhase.Stationary;
+        }
+
+        if (phase is { } p)
+        {
+            var delta = p == TouchPhase.Began ? Vector2.Zero : pos - lastTouchPos;
+            frameTouch = new Touch(pos, delta, p);
+            lastTouchPos = pos;
+        }
+        else
+        {
+            frameTouch = null;
+        }
+
+        QueueForPhysics(frameTouch);
+    }
+
+    private static bool IsTransition(Touch? t) => t is { Phase: TouchPhase.Began or TouchPhase.Ended };
+
+    private void QueueForPhysics(Touch? t)
+    {
+        if (physicsQueue.Count > 0 && !IsTransition(t) && !IsTransition(LastQueued()))
+        {
+            // Only transitions must reach a physics step; a plain move replaces a plain move.
+            ReplaceLast(t);
+            return;
+        }
+
+        physicsQueue.Enqueue(t);
+    }
+
+    private Touch? LastQueued()
+    {
+        Touch? last = null;
+        foreach (var q in physicsQueue)
+        {
+            last = q;
+        }
+
+        return last;
+    }
+
+    private void ReplaceLast(Touch? t)
+    {
+        var n = physicsQueue.Count;
+        for (var i = 0; i < n - 1; i++)
+        {
+            physicsQueue.Enqueue(physicsQueue.Dequeue());
+        }
+
+        physicsQueue.Dequeue();
+        physicsQueue.Enqueue(t);
+    }
+
+    /// <summary>Before each physics step: take the next queued touch, or carry the last one on without its transition.</summary>
+    internal void BeginPhysicsStep()
+    {
+        if (physicsQueue.Count > 0)
+        {
+            physicsTouch = physicsQueue.Dequeue();
+            return;
+        }
+
+        physicsTouch = physicsTouch switch
+        {
+            { Phase: TouchPhase.Ended or TouchPhase.Canceled } => null,
+            { } t => t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero },
+            null => null,
+        };
+    }
+}

@@ -1,0 +1,10 @@
+namespace Zindle.Engine.PlayerInput;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

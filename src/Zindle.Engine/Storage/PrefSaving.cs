@@ -1,0 +1,17 @@
+namespace Zindle.Engine.Storage;
+
+/// <summary>Whether a preference store's changes reach its file.</summary>
+public enum PrefSaving
+{
+    /// <summary>Every change is on disk before the call returns.</summary>
+    On,
+
+    /// <summary>The last write failed (a full disk, a read-only folder); changes stay in memory and a write is tried again later.</summary>
+    Failing,
+
+    /// <summary>Writing would lose what is stored (the file cannot be read, or something else is in its place): memory only.</summary>
+    Off,
+
+    /// <summary>Another running game holds the data folder: memory only.</summary>
+    InUse,
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace Zindle.Services;
+
+/// <summary>Reads the services' settings from configuration keys ("data-dir", "postgres", "Ads:Default:Status" …).</summary>
+public static class ServicesOptionsReader
+{
+    /// <exception cref="FormatException">A value that is not of its kind, said in one line.</exception>
+    public static ServicesOptions Read(IConfiguration c)
+    {
+        var o = new ServicesOptions();
+        o = o with
+        {
+            DataDir = c["data-dir"] is { Length: > 0 } dir ? dir : o.DataDir,
+            PostgreSql = c["postgres"] is { Length: > 0 } pg ? pg : null,
+            GameCodes = c["game-codes"] is { Length: > 0 } codes
+                ? codes.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                : o.GameCodes,
+            MaxScore = Number(c, "max-score", o.MaxScore, 0),
+            MaxNameLength = (int)Number(c, "max-name-length", o.MaxNameLength, 1),
+            DefaultCountry = c["default-country"] is { Length: > 0 } country ? country : o.DefaultCountry,
+            CountriesFile = c["countries"] is { Length: > 0 } file ? file : o.CountriesFile,
+            RateLimitPermits = (int)Number(c, "rate-limit", o.RateLimitPermits, 0),
+            RateLimitWindowSeconds = (int)Number(c, "rate-window", o.RateLimitWindowSeconds, 1),
+            Ads = ReadAds(c.GetSection("Ads")),
+            PromotedApps = c.GetSection("PromotedApps").GetChildren().Select(ReadApp).ToList() is { Count: > 0 } apps ? apps : o.PromotedApps,
+        };
+        return o;
+    }
+
+    private static AdsOptions ReadAds(IConfigurationSection s)
+    {
+        var all = ReadReply(s.GetSection("Default"), new AdsReply());
+        var own = s.GetSection("Packages").GetChildren().ToDictionary(p => p.Key, p => ReadReply(p, all), StringComparer.Ordinal);
+        return new AdsOptions { Default = all, Packages = own };
+    }
+
+    private static AdsReply ReadReply(IConfigurationSection s, AdsReply d)
+    {
+        var r = d with
+        {
+            Status = s["Status"] ?? d.Status,
+            GoogleFullAd = s["GoogleFullAd"] ?? d.GoogleFullAd,
+            GoogleBannerAd = s["GoogleBannerAd"] ?? d.GoogleBannerAd,
+            FbUnitId = s["FbUnitId"] ?? d.FbUnitId,
+            IsShowFB = (int)Number(s, "IsShowFB", d.IsShowFB, 0),
+            ISDelayFB = (int)Number(s, "ISDelayFB", d.ISDelayFB, 0),
+            ShowPerc = (int)Number(s, "ShowPerc", d.ShowPerc, 0),
+            IsShowFBonStart = (int)Number(s, "IsShowFBonStart", d.IsShowFBonStart, 0),
+            BannerPriority = s["BannerPriority"] ?? d.BannerPriority,
+            AdPriority = s["AdPriority"] ?? d.AdPriority,
+            UCounter = (int)Number(s, "UCounter", d.UCounter, 0),
+            AdsWaitTime = (int)Number(s, "AdsWaitTime", d.AdsWaitTime, 0),
+            IsShowAdOnSwitch = (int)Number(s, "IsShowAdOnSwitch", d.IsShowAdOnSwitch, 0),
+        };
+        return r.Status is "xml" or "3" or "4"
+            ? r
+            : throw new FormatException($"{s.Path}:Status must be xml, 3 or 4, not '{r.Status}'");
+    }
+
+    private static PromotedApp ReadApp(IConfigurationSection s) =>
+        new(s["PackageName"] ?? throw new FormatException($"{s.Path}:PackageName is missing"), s["Title"] ?? s["PackageName"]!, s["Tagline"] ?? "");
+
+    private static long Number(IConfiguration c, string key, long fallback, long min)
+    {
+        var text = c[key];
+        if (text is null)
+        {
+            return fallback;
+        }
+
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= int.MaxValue
+            ? n
+            : throw new FormatException($"{key} must be a whole number of at least {min}, not '{text}'");
+    }
+}

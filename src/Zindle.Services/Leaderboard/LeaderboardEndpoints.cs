@@ -1,0 +1,65 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Primitives;
+
+namespace Zindle.Services.Leaderboard;
+
+/// <summary>"/score/TopTenScore.aspx": the top-ten list, a submission, or the caller's own country.</summary>
+internal static class LeaderboardEndpoints
+{
+    public const string Path = "/score/TopTenScore.aspx";
+
+    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, Answer);
+
+    private static async Task<IResult> Answer(HttpRequest request, IScoreStore store, ServicesOptions options, CountryList countries, CancellationToken cancel)
+    {
+        var q = request.Query;
+        if (One(q, "ScoreModule") == "1")
+        {
+            return Reply.Text(countries.FromAcceptLanguage(request.Headers.AcceptLanguage));
+        }
+
+        if (Twice(q, "Gamecode", "Name", "Country", "Score") is { } repeated)
+        {
+            return Reply.BadRequest($"{repeated} is given more than once");
+        }
+
+        var code = One(q, "Gamecode");
+        if (string.IsNullOrEmpty(code))
+        {
+            return Reply.BadRequest("Gamecode is missing");
+        }
+
+        if (!options.GameCodes.Contains(code, StringComparer.Ordinal))
+        {
+            return Reply.NotFound($"There is no board for the game code '{code}'");
+        }
+
+        if (!q.ContainsKey("Name") && !q.ContainsKey("Country") && !q.ContainsKey("Score"))
+        {
+            return Reply.Text(ScoreText.List(await store.TopAsync(code, BoardRules.TopCount, cancel).ConfigureAwait(false)));
+        }
+
+        var name = ScoreText.FromWire(One(q, "Name") ?? "");
+        var country = ScoreText.FromWire(One(q, "Country") ?? "");
+        var refusal = EntryRules.Check("Name", name, options.MaxNameLength) ?? EntryRules.Check("Country", country, options.MaxNameLength);
+        if (refusal is not null)
+        {
+            return Reply.BadRequest(refusal);
+        }
+
+        if (!EntryRules.TryScore(One(q, "Score"), options.MaxScore, out var score, out var scoreError))
+        {
+            return Reply.BadRequest(scoreError!);
+        }
+
+        var placed = await store.SubmitAsync(code, new ScoreEntry(name, country, score), cancel).ConfigureAwait(false);
+        return Reply.Text(ScoreText.Reply(placed));
+    }
+
+    private static string? One(IQueryCollection q, string key) => q.TryGetValue(key, out var v) ? v.ToString() : null;
+
+    private static string? Twice(IQueryCollection q, params string[] keys) =>
+        keys.FirstOrDefault(k => q.TryGetValue(k, out StringValues v) && v.Count > 1);
+}

@@ -1,0 +1,122 @@
+using Npgsql;
+
+namespace Zindle.Services.Leaderboard;
+
+/// <summary>
+/// The boards in PostgreSQL, for several service instances at once. A submission holds its board's advisory lock
+/// for its transaction, so entries of one board are numbered and placed one after another.
+/// </summary>
+public sealed class PostgresScoreStore : IScoreStore
+{
+    private const int SchemaVersion = 1;
+
+    // Any constant of the service's own; it only keeps instances from migrating at the same time.
+    private const long MigrationLock = 0x5A494E444C45;
+
+    private readonly NpgsqlDataSource source;
+
+    public PostgresScoreStore(string connectionString) => source = NpgsqlDataSource.Create(connectionString);
+
+    public async Task MigrateAsync(CancellationToken cancel)
+    {
+        await using var c = await source.OpenConnectionAsync(cancel).ConfigureAwait(false);
+        await using var t = await c.BeginTransactionAsync(cancel).ConfigureAwait(false);
+        await ExecuteAsync(c, t, $"SELECT pg_advisory_xact_lock({MigrationLock})", cancel).ConfigureAwait(false);
+        await ExecuteAsync(c, t, "CREATE TABLE IF NOT EXISTS zindle_schema (version INTEGER NOT NULL)", cancel).ConfigureAwait(false);
+        await using (var read = new NpgsqlCommand("SELECT COALESCE(MAX(version), 0) FROM zindle_schema", c, t))
+        {
+            var version = Convert.ToInt32(await read.ExecuteScalarAsync(cancel).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+            if (version > SchemaVersion)
+            {
+                throw new InvalidOperationException($"the database has schema {version}, newer than this service's {SchemaVersion}");
+            }
+
+            if (version < 1)
+            {
+                await ExecuteAsync(c, t, """
+                    CREATE TABLE scores (
+                        id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+                        game_code TEXT NOT NULL,
+                        name TEXT NOT NULL,
+                        country TEXT NOT NULL,
+                        score BIGINT NOT NULL,
+                        submitted_at TIMESTAMPTZ NOT NULL DEFAULT now()
+                    );
+                    CREATE INDEX scores_board ON scores (game_code, score DESC, id);
+                    INSERT INTO zindle_schema (version) VALUES (1);
+                    """, cancel).ConfigureAwait(false);
+            }
+        }
+
+        await t.CommitAsync(cancel).ConfigureAwait(false);
+    }
+
+    public async Task<IReadOnlyList<ScoreEntry>> TopAsync(string gameCode, int count, CancellationToken cancel)
+    {
+        await using var c = await source.OpenConnectionAsync(cancel).ConfigureAwait(false);
+        return await TopAsync(c, null, gameCode, count, cancel).ConfigureAwait(false);
+    }
+
+    public async Task<Submission> SubmitAsync(string gameCode, ScoreEntry entry, CancellationToken cancel)
+    {
+        await using var c = await source.OpenConnectionAsync(cancel).ConfigureAwait(false);
+        await using var t = await c.BeginTransactionAsync(cancel).ConfigureAwait(false);
+        await using (var lockBoard = new NpgsqlCommand("SELECT pg_advisory_xact_lock(hashtext(@game))", c, t))
+        {
+            lockBoard.Parameters.AddWithValue("game", gameCode);
+            await lockBoard.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+        }
+
+        long id;
+        await using (var insert = new NpgsqlCommand("INSERT INTO scores (game_code, name, country, score) VALUES (@game, @name, @country, @score) RETURNING id", c, t))
+        {
+            insert.Parameters.AddWithValue("game", gameCode);
+            insert.Parameters.AddWithValue("name", entry.Name);
+            insert.Parameters.AddWithValue("country", entry.Country);
+            insert.Parameters.AddWithValue("score", entry.Score);
+            id = (long)(await insert.ExecuteScalarAsync(cancel).ConfigureAwait(false))!;
+        }
+
+        int better;
+        await using (var count = new NpgsqlCommand("""
+            SELECT COUNT(*) FROM (
+                SELECT 1 FROM scores
+                WHERE game_code = @game AND (score > @score OR (score = @score AND id < @id))
+                LIMIT @top) AS ahead
+            """, c, t))
+        {
+            count.Parameters.AddWithValue("game", gameCode);
+            count.Parameters.AddWithValue("score", entry.Score);
+            count.Parameters.AddWithValue("id", id);
+            count.Parameters.AddWithValue("top", BoardRules.TopCount);
+            better = Convert.ToInt32(await count.ExecuteScalarAsync(cancel).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        var best = better < BoardRules.TopCount ? (ScoreEntry?)null : (await TopAsync(c, t, gameCode, 1, cancel).ConfigureAwait(false))[0];
+        await t.CommitAsync(cancel).ConfigureAwait(false);
+        return BoardRules.Place(entry, better, best);
+    }
+
+    public ValueTask DisposeAsync() => source.DisposeAsync();
+
+    private static async Task<IReadOnlyList<ScoreEntry>> TopAsync(NpgsqlConnection c, NpgsqlTransaction? t, string gameCode, int count, CancellationToken cancel)
+    {
+        await using var select = new NpgsqlCommand("SELECT name, country, score FROM scores WHERE game_code = @game ORDER BY score DESC, id LIMIT @count", c, t);
+        select.Parameters.AddWithValue("game", gameCode);
+        select.Parameters.AddWithValue("count", count);
+        var list = new List<ScoreEntry>(count);
+        await using var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+        while (await r.ReadAsync(cancel).ConfigureAwait(false))
+        {
+            list.Add(new ScoreEntry(r.GetString(0), r.GetString(1), r.GetInt64(2)));
+        }
+
+        return list;
+    }
+
+    private static async Task ExecuteAsync(NpgsqlConnection c, NpgsqlTransaction t, string sql, CancellationToken cancel)
+    {
+        await using var command = new NpgsqlCommand(sql, c, t);
+        await command.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+    }
+}

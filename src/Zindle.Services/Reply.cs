@@ -1,0 +1,15 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Zindle.Services;
+
+/// <summary>The services' plain replies: text as it is, and refusals that say why.</summary>
+internal static class Reply
+{
+    public const string PlainText = "text/plain; charset=utf-8";
+
+    public static IResult Text(string text) => Results.Text(text, PlainText);
+
+    public static IResult BadRequest(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status400BadRequest);
+
+    public static IResult NotFound(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status404NotFound);
+}

@@ -1,0 +1,47 @@
+namespace Zindle.Services;
+
+/// <summary>Everything the services can be told; read from the command line, the environment and a JSON file.</summary>
+public sealed record ServicesOptions
+{
+    /// <summary>The folder of the SQLite database; the game's data folder by default.</summary>
+    public string DataDir { get; init; } = DefaultDataDir();
+
+    /// <summary>A PostgreSQL connection string; when set, scores are kept there instead of in SQLite.</summary>
+    public string? PostgreSql { get; init; }
+
+    /// <summary>The boards that exist; a request for any other game code is refused.</summary>
+    public IReadOnlyList<string> GameCodes { get; init; } = ["zindle_classic_mode", "zindle_time_mode", "zindle_target_mode"];
+
+    /// <summary>Highest score a submission may carry.</summary>
+    public long MaxScore { get; init; } = 1_000_000;
+
+    /// <summary>Longest name or country, in characters as a reader counts them.</summary>
+    public int MaxNameLength { get; init; } = 32;
+
+    /// <summary>The country answered when a request's language names no region of the list.</summary>
+    public string DefaultCountry { get; init; } = "Other";
+
+    /// <summary>The country list file (names separated by ","); the copy beside the program by default.</summary>
+    public string CountriesFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "countries.txt");
+
+    /// <summary>Requests one client address may make in a window; 0 turns the limit off.</summary>
+    public int RateLimitPermits { get; init; } = 300;
+
+    /// <summary>The length of the rate window, in seconds.</summary>
+    public int RateLimitWindowSeconds { get; init; } = 10;
+
+    /// <summary>How the ad configuration answers each package name.</summary>
+    public AdsOptions Ads { get; init; } = new();
+
+    /// <summary>The apps the house-ad feed promotes, by package name, in feed order.</summary>
+    public IReadOnlyList<PromotedApp> PromotedApps { get; init; } = PromotedApp.Defaults;
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var home = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(home, "zindle");
+    }
+}

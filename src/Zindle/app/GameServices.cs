@@ -1,0 +1,45 @@
+using Zindle.Services;
+
+namespace Zindle.App;
+
+/// <summary>
+/// The maker's services inside the game, for the hosts that the settings leave unnamed. They start beside the
+/// first frame, never before it; when they cannot start, the game plays on and their requests fail as offline.
+/// </summary>
+internal static class GameServices
+{
+    private static InProcessServices? running;
+
+    /// <summary>The services started for this run, if any.</summary>
+    internal static InProcessServices? Running => running;
+
+    /// <summary>Fills <see cref="ServiceHosts"/> from the settings, starting the services when a host is left to them.</summary>
+    internal static void Start(Settings settings, bool headless)
+    {
+        Stop();
+        var unnamed = settings.ServicesHost is null
+            && (settings.LeaderboardHost is null || settings.AdConfigHost is null || settings.ContentHost is null || settings.WebServer is null);
+        if (unnamed && (settings.InProcessServices ?? !headless))
+        {
+            running = InProcessServices.Start(new ServicesOptions
+            {
+                DataDir = settings.DataDir,
+                CountriesFile = Path.Combine(AppContext.BaseDirectory, "resources", "ScoreScreen", "countries.txt"),
+            }, Log.Warn);
+        }
+
+        var fallback = settings.ServicesHost ?? running?.BaseAddress ?? ServiceHosts.Offline;
+        ServiceHosts.Set(
+            settings.LeaderboardHost ?? fallback,
+            settings.AdConfigHost ?? fallback,
+            settings.ContentHost ?? fallback,
+            settings.WebServer ?? fallback);
+    }
+
+    /// <summary>Stops the services of the last run; they finish on the thread pool.</summary>
+    internal static void Stop()
+    {
+        running?.Dispose();
+        running = null;
+    }
+}

@@ -1,0 +1,19 @@
+using Zindle.Game;
+using Zindle.Screens;
+
+namespace Zindle.Leaderboard;
+
+/// <summary>The server's key of each mode's top-ten list.</summary>
+public static class GameCodes
+{
+    /// <summary>Target and time have their own lists; every other mode counts as classic.</summary>
+    public static string For(GameModel.GAME_MODE mode) => mode switch
+    {
+        GameModel.GAME_MODE.TARGET_MODE => Menu.m_ID_TARGET_MODE,
+        GameModel.GAME_MODE.TIME_MODE => Menu.m_ID_TIME_MODE,
+        _ => Menu.m_ID_CLASSIC_MODE,
+    };
+
+    /// <summary>The prefs key of a mode's best score, such as "scoreTIME_MODE".</summary>
+    public static string BestScoreKey(GameModel.GAME_MODE mode) => "score" + mode;
+}

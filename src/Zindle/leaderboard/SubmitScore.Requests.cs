@@ -1,0 +1,87 @@
+using System.Collections;
+using Zindle.Game;
+
+namespace Zindle.Leaderboard;
+
+/// <summary>The popup's country, flag and submission requests.</summary>
+public sealed partial class SubmitScore
+{
+    /// <summary>Asks the server which country the player is in; on an answer that becomes the stored country.</summary>
+    public void GetCountryNameFromSever() => StartRoutine(WaitForCountry(Http.Get(LeaderboardServer.CountryAddress)));
+
+    public void GetFlagfromServer()
+    {
+        var url = (_FlagPageUrl + QueryText.Escape(RemoveSpace(mCountryName))).Trim();
+        StartRoutine(WaitForFlagLink(Http.Get(url)));
+    }
+
+    public void GetFlagTextureFromServer(string str) => StartRoutine(WaitForFlagPicture(Http.Get(str.Trim())));
+
+    /// <summary>Sends the score under the player's name and country; nothing without a name or with no score.</summary>
+    private void Submit()
+    {
+        if (mPlayerName.Length == 0 || mPlayerName == LeaderText.NotFound || GameModel._mScore <= 0)
+        {
+            return;
+        }
+
+        var url = ScoreScene.GetScoreLink() + "&Name=" + QueryText.Value(mPlayerName) + "&Country=" + QueryText.Value(mCountryName) + "&Score=" + GameModel._mScore;
+        StartRoutine(WaitForSubmission(Http.Get(url)));
+    }
+
+    private IEnumerator WaitForSubmission(HttpRequest request)
+    {
+        yield return request;
+        if (request.Error is { } error)
+        {
+            Log.Info("Exception is " + error);
+            _AlertMessege = ConnectionMessage;
+        }
+        else
+        {
+            ShowingMsg(request.Text);
+        }
+
+        _isAlerShowing = true;
+        RefreshLines();
+    }
+
+    private IEnumerator WaitForCountry(HttpRequest request)
+    {
+        yield return request;
+        if (request.Error is { } error)
+        {
+            Log.Info("Exception is " + error);
+            yield break;
+        }
+
+        mCountryName = request.Text;
+        Prefs.SetString("Country", mCountryName);
+        RefreshLines();
+        GetFlagfromServer();
+    }
+
+    private IEnumerator WaitForFlagLink(HttpRequest request)
+    {
+        yield return request;
+        if (request.Error is { } error)
+        {
+            Log.Info("Exception is " + error);
+            yield break;
+        }
+
+        GetFlagTextureFromServer(request.Text);
+    }
+
+    private IEnumerator WaitForFlagPicture(HttpRequest request)
+    {
+        yield return request;
+        if (request.Error is not null || request.Texture is null)
+        {
+            Log.Info("Exception is " + (request.Error ?? "not a picture: " + request.Url));
+            yield break;
+        }
+
+        _TextureFlag = request.Texture;
+    }
+}

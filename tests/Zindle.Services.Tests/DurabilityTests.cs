@@ -1,0 +1,92 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Zindle.Services.Leaderboard;
+
+namespace Zindle.Services.Tests;
+
+/// <summary>A service killed with SIGKILL in the middle of a stream of submissions keeps every one it answered.</summary>
+public sealed class DurabilityTests
+{
+    [Theory]
+    [Store(StoreKind.Sqlite)]
+    [Store(StoreKind.Postgres)]
+    public async Task A_killed_service_loses_no_answered_submission_and_its_store_opens_cleanly(StoreKind kind)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zindle-durable-" + Guid.NewGuid().ToString("N"));
+        var options = new ServicesOptions { DataDir = dir };
+        IAsyncDisposable? database = null;
+        if (kind == StoreKind.Postgres)
+        {
+            var (cs, drop) = await PostgresServer.CreateDatabaseAsync();
+            options = options with { PostgreSql = cs };
+            database = drop;
+        }
+
+        try
+        {
+            var answered = new System.Collections.Concurrent.ConcurrentBag<string>();
+            using (var service = await ServiceProcess.StartAsync(options))
+            {
+                using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
+                using var stop = new CancellationTokenSource();
+                var writers = Enumerable.Range(0, 8).Select(w => Task.Run(async () =>
+                {
+                    for (var i = 0; !stop.IsCancellationRequested; i++)
+                    {
+                        var name = $"W{w}n{i}";
+                        try
+                        {
+                            var reply = await client.GetStringAsync(Board.Submit(Board.Classic, name, "India", (i % 500).ToString(CultureInfo.InvariantCulture)));
+                            Assert.True(reply.StartsWith(name + "#", StringComparison.Ordinal) || reply.EndsWith("#0<br/>", StringComparison.Ordinal), reply);
+                            answered.Add(name);
+                        }
+                        catch (HttpRequestException)
+                        {
+                            return;
+                        }
+                    }
+                })).ToArray();
+
+                while (answered.Count < 300)
+                {
+                    await Task.Delay(10);
+                }
+
+                await service.KillAsync();
+                await stop.CancelAsync();
+                await Task.WhenAll(writers);
+            }
+
+            // The store opens, migrates and answers as before; every answered name is in it.
+            IScoreStore store = options.PostgreSql is { } pg ? new PostgresScoreStore(pg) : new SqliteScoreStore(Path.Combine(dir, SqliteScoreStore.FileName));
+            await using (store)
+            {
+                await store.MigrateAsync(CancellationToken.None);
+                Assert.NotEmpty(await store.TopAsync(Board.Classic, 10, CancellationToken.None));
+            }
+
+            var stored = (await StoredRows.InOrderAsync(options, Board.Classic)).Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
+            Assert.DoesNotContain(answered, n => !stored.Contains(n));
+            if (kind == StoreKind.Sqlite)
+            {
+                await using var c = new SqliteConnection($"Data Source={Path.Combine(dir, SqliteScoreStore.FileName)};Pooling=False");
+                await c.OpenAsync();
+                await using var check = c.CreateCommand();
+                check.CommandText = "PRAGMA integrity_check";
+                Assert.Equal("ok", await check.ExecuteScalarAsync());
+            }
+        }
+        finally
+        {
+            if (database is not null)
+            {
+                await database.DisposeAsync();
+            }
+
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+}

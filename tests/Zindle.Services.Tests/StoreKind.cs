@@ -1,0 +1,7 @@
+namespace Zindle.Services.Tests;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}

@@ -1,0 +1,78 @@
+namespace Zindle.Services.Tests;
+
+/// <summary>The services on a free loopback port with a database of their own, and a client for them.</summary>
+public sealed class TestServices : IAsyncDisposable
+{
+    private readonly string? ownedDir;
+    private readonly IAsyncDisposable? ownedDatabase;
+
+    private TestServices(InProcessServices services, string? ownedDir, IAsyncDisposable? ownedDatabase)
+    {
+        Services = services;
+        this.ownedDir = ownedDir;
+        this.ownedDatabase = ownedDatabase;
+        Client = new HttpClient { BaseAddress = new Uri(services.BaseAddress) };
+    }
+
+    public InProcessServices Services { get; }
+
+    public HttpClient Client { get; }
+
+    public string DataDir { get; private init; } = "";
+
+    public string BaseAddress => Services.BaseAddress;
+
+    /// <summary>Starts the services over SQLite in a fresh folder, unless the options name a store.</summary>
+    public static Task<TestServices> StartAsync(Func<ServicesOptions, ServicesOptions>? configure = null) => StartAsync(StoreKind.Sqlite, configure);
+
+    /// <summary>Starts the services over a fresh store of that kind: a new SQLite folder, or a new PostgreSQL database.</summary>
+    public static async Task<TestServices> StartAsync(StoreKind kind, Func<ServicesOptions, ServicesOptions>? configure = null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zindle-services-" + Guid.NewGuid().ToString("N"));
+        var options = new ServicesOptions { DataDir = dir, RateLimitPermits = 0 };
+        IAsyncDisposable? database = null;
+        if (kind == StoreKind.Postgres)
+        {
+            var (cs, drop) = await PostgresServer.CreateDatabaseAsync();
+            options = options with { PostgreSql = cs };
+            database = drop;
+        }
+
+        return await StartAsync(configure?.Invoke(options) ?? options, dir, database);
+    }
+
+    /// <summary>Another instance over the same store as this one.</summary>
+    public Task<TestServices> StartSecondInstanceAsync() => StartAsync(Options, null, null);
+
+    public ServicesOptions Options { get; private init; } = new();
+
+    private static async Task<TestServices> StartAsync(ServicesOptions options, string? dir, IAsyncDisposable? database)
+    {
+        var services = InProcessServices.Start(options, _ => { });
+        await services.Ready;
+        return new TestServices(services, dir, database) { DataDir = options.DataDir, Options = options };
+    }
+
+    public async Task<string> GetTextAsync(string pathAndQuery)
+    {
+        using var reply = await Client.GetAsync(pathAndQuery);
+        var text = await reply.Content.ReadAsStringAsync();
+        Assert.True(reply.IsSuccessStatusCode, $"{pathAndQuery}: {(int)reply.StatusCode} {text}");
+        return text;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await Services.DisposeAsync();
+        if (ownedDatabase is not null)
+        {
+            await ownedDatabase.DisposeAsync();
+        }
+
+        if (ownedDir is not null && Directory.Exists(ownedDir))
+        {
+            Directory.Delete(ownedDir, recursive: true);
+        }
+    }
+}

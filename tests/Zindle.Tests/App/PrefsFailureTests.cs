@@ -1,0 +1,98 @@
+using Zindle.App;
+using Zindle.Game;
+using Zindle.Screens;
+using Zindle.Testing;
+using Zindle.ThrowLab;
+using Zindle.Tests.Gameplay;
+using Zindle.Tests.Harness;
+
+namespace Zindle.Tests.App;
+
+public sealed class PrefsFailureTests
+{
+    private static IEnumerable<string> PrefsLines(GameHarness game) => game.LogLines.Where(l => l.Contains("Prefs:", StringComparison.Ordinal));
+
+    [TmpfsFact]
+    public void On_a_full_disk_a_new_best_score_is_kept_in_memory_the_player_is_told_once_and_play_goes_on()
+    {
+        using var disk = new Tmpfs(128);
+        using var game = GameHarness.Boot(dataDir: disk.Path, configure: s => s with { Play = "classic" });
+        game.RunUntilScene(SceneNames.GamePlay, 10);
+        game.RunSeconds(1.5);
+        disk.Fill();
+
+        game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance));
+        Assert.True(game.RunUntil(() => GameModel._mScore == 10, 600));
+        game.RunFrames(1);
+        Assert.True(game.IsLabelDrawn("Your progress cannot be saved"));
+        Assert.True(game.RunUntil(() => !RingMovement._isRingThrown && PlayLevel.CurrentRing()?.mIsTouchWorks == true, 400));
+        game.Ring(2);
+        Assert.Equal(20, GameModel._mScore);
+        Assert.Equal(20, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
+        Assert.Single(PrefsLines(game));
+        Assert.DoesNotContain(game.LogLines, l => l.StartsWith("error: GamePlay", StringComparison.Ordinal));
+
+        game.PressBack();
+        Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
+        game.RunSeconds(5);
+        Assert.False(game.IsLabelDrawn("Your progress cannot be saved"));
+        Assert.Single(PrefsLines(game));
+    }
+
+    [Theory]
+    [InlineData("held by another game", "Zindle is already running: your progress cannot be saved")]
+    [InlineData("a folder in its place", "Your progress cannot be saved")]
+    public void A_store_that_cannot_be_written_starts_the_game_with_one_line_and_one_toast(string trouble, string toast)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zindle-held-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, "prefs.json");
+        PrefStore? other = null;
+        if (trouble == "held by another game")
+        {
+            other = new PrefStore(file);
+            other.SetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE), 70);
+        }
+        else
+        {
+            Directory.CreateDirectory(file);
+        }
+
+        try
+        {
+            using var game = GameHarness.Boot(dataDir: dir);
+            game.RunFrames(2);
+            Assert.True(game.IsLabelDrawn(toast));
+            Assert.Single(PrefsLines(game));
+            game.RunUntilScene(SceneNames.Menu);
+            Assert.Equal(other is null ? 0 : 70, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
+        }
+        finally
+        {
+            other?.Dispose();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_runs_with_its_prefs_in_memory()
+    {
+        var dir = Directory.CreateTempSubdirectory("zindle-second-").FullName;
+        try
+        {
+            using (var first = new PrefStore(Path.Combine(dir, "prefs.json")))
+            {
+                first.SetInt("scoreCLASSIC_MODE", 70);
+                var (status, errors) = GameRun.Run("--headless", "--frames", "120", "--data-dir", dir, "--play", "classic");
+                Assert.Equal(0, status);
+                Assert.Single(errors.Split('\n'), l => l.Contains("in use by another running game", StringComparison.Ordinal));
+            }
+
+            using var after = new PrefStore(Path.Combine(dir, "prefs.json"));
+            Assert.Equal(70, after.GetInt("scoreCLASSIC_MODE"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
