@@ -11,7 +11,7 @@ namespace Zindle.Benchmarks;
 
 /// <summary>
 /// The frame loop on the headless host: frames a second, each frame's time (p50, p99, max), bytes allocated a frame
-/// (the worst frame too) and collections over 20,000 frames, for the start screen and for a classic level in progress
+/// (the worst frame too) and collections over 20,000 frames, for the start screen, the main menu, the mode page, a level's result and a classic level in progress
 /// with a throw at a bottle whenever a ring waits. Only the frames are measured; working out the next swipe between
 /// frames is not. With --window, the real window instead (<see cref="WindowFrameBenchmark"/>).
 /// </summary>
@@ -30,11 +30,40 @@ internal static class FrameBenchmark
         var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : Frames;
         Log.Echo = false;
         Measure("start screen", null, frames, throws: false);
+        Measure("main menu", null, frames, throws: false, AnswerSoundQuestion);
+        Measure("mode page", null, frames, throws: false, OpenModePage);
+        Measure("level result, classic failed", "classic", frames, throws: false, EndLevel);
         Measure("classic level, ring waiting", "classic", frames, throws: false);
         Measure("classic level with throws", "classic", frames, throws: true);
     }
 
-    private static void Measure(string what, string? play, int frames, bool throws)
+    /// <summary>Yes to the sound question, as a player taps it: the menu page with its music.</summary>
+    private static void AnswerSoundQuestion(GameEngine engine)
+    {
+        var driver = new GameDriver(engine);
+        driver.TapTexture("AdsPopupModule/buttonyes");
+        driver.RunFrames(400);
+    }
+
+    /// <summary>The menu's play button: the mode page with the menu music.</summary>
+    private static void OpenModePage(GameEngine engine)
+    {
+        AnswerSoundQuestion(engine);
+        var driver = new GameDriver(engine);
+        driver.TapTexture("Menu/Buttons/1");
+        driver.RunFrames(400);
+    }
+
+    /// <summary>The last ring lost: the level ends, and its result screen builds itself after the interstitial.</summary>
+    private static void EndLevel(GameEngine engine)
+    {
+        var driver = new GameDriver(engine);
+        GameModel._mNoOfRing = 0;
+        driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 1000);
+        driver.RunFrames(400);
+    }
+
+    private static void Measure(string what, string? play, int frames, bool throws, Action<GameEngine>? prepare = null)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "zindle-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -48,6 +77,8 @@ internal static class FrameBenchmark
             {
                 thrower.Frame(throws);
             }
+
+            prepare?.Invoke(engine);
 
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);

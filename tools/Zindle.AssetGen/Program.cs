@@ -18,6 +18,7 @@ MenuExtrasArt.Write(writer);
 ModeScreenArt.Write(writer);
 ResultArt.Write(writer);
 PopupArt.Write(writer);
+ExitScreenArt.Write(writer);
 RateUsArt.Write(writer);
 ScoreBoardArt.Write(writer);
 SubmitPopupArt.Write(writer);

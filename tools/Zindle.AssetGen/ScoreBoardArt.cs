@@ -12,7 +12,7 @@ internal static class ScoreBoardArt
     public const int TabWidth = 160;
     public const int TabHeight = 64;
     public const int ThumbWidth = 42;
-    public const int ThumbHeight = 28;
+    public const int ThumbHeight = 36;
 
     public static void Write(ResourceWriter writer)
     {

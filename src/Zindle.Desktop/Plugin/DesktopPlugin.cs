@@ -24,6 +24,7 @@ public sealed class DesktopPlugin
     public static DesktopPlugin Install(GameEngine engine, JavaRegistry registry, DesktopPluginOptions options)
     {
         var dialogs = new DesktopDialogs(engine);
+        KeyboardBar.Install(engine);
         var utility = new UtilityHandler(engine, options, dialogs);
         registry
             .Register(new PlayerClass(new DesktopActivity(options, engine.Clipboard, dialogs)))

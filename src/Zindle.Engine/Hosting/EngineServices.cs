@@ -35,4 +35,18 @@ public record EngineServices
             Java = new NoJavaRuntime(),
         };
     }
+
+    /// <summary>Releases what this record holds and <paramref name="kept"/> does not (defaults that were swapped out).</summary>
+    public void ReleaseUnused(EngineServices kept)
+    {
+        if (!ReferenceEquals(Prefs, kept.Prefs))
+        {
+            Prefs.Dispose();
+        }
+
+        if (!ReferenceEquals(Http, kept.Http))
+        {
+            Http.Dispose();
+        }
+    }
 }

@@ -28,7 +28,29 @@ public static class Tour
         TourAds.Dismiss(driver, Shot, "ad-start-up");
         MenuScreens(driver, Shot);
         TourAds.Shots(driver, Shot);
+        ModeScreenPages(driver, Shot);
         PlayScene(driver, Shot);
+        ResultScreens(driver, Shot);
+        ExitScreen(driver, Shot);
+    }
+
+    /// <summary>The mode page, the duration page and back, then classic with the loading cover in the frame it is chosen.</summary>
+    private static void ModeScreenPages(GameDriver driver, Action<string> shot)
+    {
+        driver.TapTexture("Menu/Buttons/1");
+        driver.RunUntil(() => driver.Scene == SceneNames.ModeScreen, 10);
+        driver.RunFrames(2);
+        shot("mode-page");
+        driver.TapTexture("ModeScreen/Buttons/2");
+        driver.RunFrames(2);
+        shot("mode-duration-page");
+        driver.PressBack();
+        driver.RunFrames(2);
+        var classic = driver.LastTexture("ModeScreen/Buttons/1").Rect.Center;
+        driver.Engine.Input.Push(new PointerEvent(PointerEventKind.Down, classic));
+        driver.RunFrames(1);
+        driver.Engine.Input.Push(new PointerEvent(PointerEventKind.Up, classic));
+        shot("mode-loading-cover");
     }
 
     /// <summary>The sound question, the menu, the rate-us drop-down, the about and help pages and a tip.</summary>
@@ -67,17 +89,43 @@ public static class Tour
         shot("info-alert");
         driver.RunUntil(() => !InfoAlert.IsAlertUp, 600);
         driver.RunFrames(2);
+        ScoreBoard(driver, shot);
+    }
+
+    /// <summary>The score board with whatever the leaderboard holds, its list view, and its name editor.</summary>
+    private static void ScoreBoard(GameDriver driver, Action<string> shot)
+    {
+        driver.TapTexture("Menu/Buttons/3");
+        WaitForReplies(driver);
+        shot("score-board");
+        if (driver.IsDrawn("ScoreScreen/more"))
+        {
+            driver.TapTexture("ScoreScreen/more");
+            driver.RunFrames(3);
+            shot("score-list");
+            driver.PressBack();
+            driver.RunFrames(2);
+        }
+
+        // Nothing is typed: the tour leaves the player's stored name as it is.
+        driver.TapTexture("ScoreScreen/edit");
+        driver.RunFrames(2);
+        shot("score-name-editor");
+        driver.PressBack();
+        driver.PressBack();
+        driver.RunFrames(3);
+    }
+
+    /// <summary>Runs frames until no request has been in flight for a moment, so chains of requests have ended.</summary>
+    private static void WaitForReplies(GameDriver driver)
+    {
+        var quiet = 0;
+        driver.RunUntil(() => (quiet = driver.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 10, 1200);
     }
 
     /// <summary>A classic level: before a throw, in flight, a ring on a bottle, the pause screen, the end of the level.</summary>
     private static void PlayScene(GameDriver driver, Action<string> shot)
     {
-        driver.TapTexture("Menu/Buttons/1");
-        driver.RunUntil(() => driver.Scene == SceneNames.ModeScreen, 10);
-        driver.RunFrames(5);
-        shot("mode");
-        PlayStart.Apply("classic");
-        driver.Engine.Scenes.Load(SceneNames.GamePlay);
         driver.RunUntil(() => driver.Scene == SceneNames.GamePlay, 10);
         driver.RunFrames(40);
         shot("play-ready");
@@ -108,15 +156,44 @@ public static class Tour
         driver.RunFrames(30);
         shot("level-end-banner");
         driver.RunUntil(() => driver.Scene == SceneNames.GameOver, 300);
+    }
+
+    /// <summary>The failed classic level's result with its rate-us drop-down, and a completed target level's result.</summary>
+    private static void ResultScreens(GameDriver driver, Action<string> shot)
+    {
         TourAds.Dismiss(driver, shot, "ad-level-result");
+        driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
         driver.RunFrames(5);
-        shot("level-result");
-        driver.TapLabel("Menu");
+        shot("result-failed");
+        driver.TapTexture("LevelFailed/Buttons/2");
+        driver.RunFrames(3);
+        shot("result-rate-us");
+        driver.TapTexture("rateus/exit");
+        driver.RunFrames(3);
+
+        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
+        GameModel._GameState = GameModel.GameState.GameStateCompleted;
+        GameModel._mScore = 60;
+        Scenes.LoadRelayed(SceneNames.GameOver);
+        driver.RunFrames(3);
+        TourAds.Dismiss(driver, shot);
+        driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
+        driver.RunFrames(5);
+        shot("result-complete");
+        driver.PressBack();
         driver.RunUntil(() => driver.Scene == SceneNames.Menu, 10);
+        driver.RunFrames(5);
+    }
+
+    /// <summary>The exit screen counting down after its advertisement; its back control returns to the menu.</summary>
+    private static void ExitScreen(GameDriver driver, Action<string> shot)
+    {
         driver.PressBack();
         driver.RunUntil(() => driver.Scene == SceneNames.ExitPromo, 10);
         TourAds.Dismiss(driver, shot, "ad-exit");
         driver.RunFrames(5);
-        shot("exit");
+        shot("exit-countdown");
+        driver.TapTexture("ExitScreen/back");
+        driver.RunUntil(() => driver.Scene == SceneNames.Menu, 10);
     }
 }

@@ -32,7 +32,9 @@ public static class ZindleApp
             FacebookAds = ads.Facebook,
             VideoAds = ads.Video,
         };
-        var engine = new GameEngine(host, options, services?.Invoke(given) ?? given);
+        var chosen = services?.Invoke(given) ?? given;
+        given.ReleaseUnused(chosen);
+        var engine = new GameEngine(host, options, chosen);
         var desktop = DesktopPlugin.Install(engine, plugin, new DesktopPluginOptions
         {
             PackageName = settings.PackageName,

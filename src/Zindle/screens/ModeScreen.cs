@@ -1,39 +1,147 @@
 using Zindle.Game;
+using Zindle.Ui;
 
 namespace Zindle.Screens;
 
-/// <summary>The mode selection screen. Its mode set-ups are also used by the pause and result screens.</summary>
-public sealed class ModeScreen : Controller
+/// <summary>
+/// The mode selection screen: the mode page (classic, time, target) and, after time, the duration page. A choice
+/// sets the level up and opens the play scene; the back key steps back a page, then to the menu.
+/// </summary>
+public sealed partial class ModeScreen : Controller
 {
-    /// <summary>Three rings, no targets.</summary>
-    public static void SET_CLASSIC_MODE_DATA()
+    public enum PageIndex
     {
-        GameModel._mNoOfRing = 3;
-        GameModel.mBottle1_Target = 0;
-        GameModel.mBottle2_Target = 0;
-        GameModel.mBottle3_Target = 0;
+        ModeScreen = 1,
+        TD_Screen = 2,
     }
 
-    /// <summary>No targets; the caller sets the countdown, and rings play no part.</summary>
-    public static void SET_TIME_MODE_DATA()
+    public const int k_CLASSIC_MODE = 1;
+    public const int k_TIME_MODE = 2;
+    public const int k_TARGET_MODE = 3;
+
+    private static readonly float[] ModeButtonY = [311, 422, 534];
+    private static readonly float[] DurationButtonY = [171, 282, 394, 506, 618];
+
+    /// <summary>The page on show; shared by every instance and kept across scenes.</summary>
+    public static PageIndex _PageIndex = PageIndex.ModeScreen;
+
+    public Texture? mBgTexture;
+    public Texture? mBgTexture1;
+    public Rect mBgRect;
+    public GuiButton[] mModeScreenButtons = [];
+    public GuiButton[] mTD_ScreenButtons = [];
+    public AudioPlayer? _mAudioPlayer;
+    public int[] mTimeDuration = [30, 60, 90, 120, 150];
+
+    protected override void OnEnter()
     {
-        GameModel.mBottle1_Target = 0;
-        GameModel.mBottle2_Target = 0;
-        GameModel.mBottle3_Target = 0;
+        _mAudioPlayer = GameObject.FindWithTag(MusicPlayer.Tag)?.GetComponent<AudioPlayer>();
+        GameModel._GameScene = GameModel.GameScene.ModeScene;
+        _PageIndex = PageIndex.ModeScreen;
+        mBgTexture = Resources.Texture("ModeScreen/bg");
+        mBgTexture1 = Resources.Texture("ModeScreen/ChooseTime/bg");
+        mBgRect = new Rect(0, 0, Screen.Width, Screen.Height);
+        mModeScreenButtons = CentredButtons.Build(id => "ModeScreen/Buttons/" + id, ModeButtonY, MODE_SCREEN_HandleButtonPressedEvent);
+        mTD_ScreenButtons = CentredButtons.Build(id => "ModeScreen/ChooseTime/Buttons/" + id, DurationButtonY, TD_SCREEN_HandleButtonPressedEvent);
     }
 
-    /// <summary>Draws the three targets and gives 130 % of their sum in rings; seasoned players get higher targets.</summary>
-    public static void SET_TARGET_MODE_DATA()
+    public void MODE_SCREEN_HandleButtonPressedEvent(int id)
     {
-        if (Prefs.GetInt("playcounter", 0) >= 20 && GameModel.k_TARGET_RANGE_MAX <= 10)
+        switch (id)
         {
-            GameModel.k_TARGET_RANGE_MAX = 11;
-            GameModel.k_TARGET_RANGE_MIN = 5;
+            case k_CLASSIC_MODE:
+                GameModel._mScore = 0;
+                _mAudioPlayer?.StopSound();
+                GameModel._GameMode = GameModel.GAME_MODE.CLASSIC_MODE;
+                SET_CLASSIC_MODE_DATA();
+                Scenes.StartLevel();
+                break;
+            case k_TIME_MODE:
+                // The music plays on: the duration page is still this screen.
+                GameModel._mScore = 0;
+                GameModel._GameMode = GameModel.GAME_MODE.TIME_MODE;
+                SET_TIME_MODE_DATA();
+                _PageIndex = PageIndex.TD_Screen;
+                break;
+            case k_TARGET_MODE:
+                GameModel._mScore = 0;
+                _mAudioPlayer?.StopSound();
+                GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
+                SET_TARGET_MODE_DATA();
+                Scenes.StartLevel();
+                break;
+        }
+    }
+
+    public void TD_SCREEN_HandleButtonPressedEvent(int id)
+    {
+        if (id < 1 || id > mTimeDuration.Length)
+        {
+            return;
         }
 
-        GameModel.mBottle1_Target = Rng.Range(GameModel.k_TARGET_RANGE_MIN, GameModel.k_TARGET_RANGE_MAX);
-        GameModel.mBottle2_Target = Rng.Range(GameModel.k_TARGET_RANGE_MIN, GameModel.k_TARGET_RANGE_MAX);
-        GameModel.mBottle3_Target = Rng.Range(GameModel.k_TARGET_RANGE_MIN, GameModel.k_TARGET_RANGE_MAX);
-        GameModel._mNoOfRing = (GameModel.mBottle1_Target + GameModel.mBottle2_Target + GameModel.mBottle3_Target) * 130 / 100;
+        _mAudioPlayer?.StopSound();
+        GameModel._mGameTimeLeft = mTimeDuration[id - 1];
+        GameModel._k_SELECTED_TIME = mTimeDuration[id - 1];
+        Scenes.StartLevel();
+    }
+
+    protected override void OnFrame()
+    {
+        if (GameModel._GameScene != GameModel.GameScene.ModeScene)
+        {
+            return;
+        }
+
+        if (_mAudioPlayer is { IsAudioPlaying: false } music)
+        {
+            music.PlaySound();
+        }
+
+        if (_PageIndex == PageIndex.ModeScreen)
+        {
+            HandleInput(mModeScreenButtons);
+            if (Input.BackPressed)
+            {
+                _mAudioPlayer?.StopSound();
+                Scenes.Load(SceneNames.Menu);
+            }
+        }
+        else if (_PageIndex == PageIndex.TD_Screen)
+        {
+            HandleInput(mTD_ScreenButtons);
+            if (Input.BackPressed)
+            {
+                _PageIndex = PageIndex.ModeScreen;
+            }
+        }
+    }
+
+    protected override void OnDraw()
+    {
+        if (GameModel._GameScene != GameModel.GameScene.ModeScene)
+        {
+            return;
+        }
+
+        var duration = _PageIndex == PageIndex.TD_Screen;
+        var background = duration ? mBgTexture1 : mBgTexture;
+        if (background is not null)
+        {
+            Gui.DrawTexture(mBgRect, background);
+        }
+
+        foreach (var button in duration ? mTD_ScreenButtons : mModeScreenButtons)
+        {
+            button.OnGui();
+        }
+    }
+
+    private static void HandleInput(GuiButton[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            button.HandleInput();
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Zindle.Game;
+
 namespace Zindle.Screens;
 
 /// <summary>Scene loads of the running game.</summary>
@@ -11,6 +13,18 @@ public static class Scenes
     {
         Menu.mScreenName = name;
         Load(SceneNames.LoadingScene);
+    }
+
+    /// <summary>
+    /// Opens the play scene directly. The game model's scene becomes <c>Scene</c> in this frame, so a loading cover in
+    /// the scene being left is drawn until the play scene replaces it.
+    /// </summary>
+    public static void StartLevel()
+    {
+        Menu.mScreenName = SceneNames.GamePlay;
+        GameModel._GameScene = GameModel.GameScene.Scene;
+        Resources.UnloadUnusedAssets();
+        Load(Menu.mScreenName);
     }
 
     public static string Active => GameEngine.Current.Scenes.ActiveName;

@@ -33,15 +33,13 @@ public sealed class SoundPopup : Controller
 
     protected override void OnEnter()
     {
-        _mTexturePopupBg = Resources.Texture("AdsPopupModule/base");
-        var popupY = AlertHandlerPlugin.ScaleY(129);
-        _mRectPopupBg = new Rect(AlertHandlerPlugin.ScaleX(36), popupY, AlertHandlerPlugin.ScaleX(_mTexturePopupBg.Width), AlertHandlerPlugin.ScaleY(_mTexturePopupBg.Height));
+        _mTexturePopupBg = Resources.Texture(QuestionPopupLayout.PanelTexture);
+        _mRectPopupBg = QuestionPopupLayout.Panel(_mTexturePopupBg);
         _mPromopopup = Resources.Texture(mExitEntryStatus ? "AdsPopupModule/sound_text" : "AdsPopupModule/exit");
-        var pw = AlertHandlerPlugin.ScaleX(_mPromopopup.Width);
-        _mRectPromo = new Rect((Screen.Width - pw) * 0.5f, popupY + AlertHandlerPlugin.ScaleY(366), pw, AlertHandlerPlugin.ScaleY(_mPromopopup.Height));
+        _mRectPromo = QuestionPopupLayout.Picture(_mPromopopup, _mRectPopupBg);
 
-        mButtonSoundOk = new GuiButton("AdsPopupModule/buttonyes", 36, 607, BUTTON_ID_OK);
-        mButtonSoundNo = new GuiButton("AdsPopupModule/buttonno", 240, 607, BUTTON_ID_NO);
+        mButtonSoundOk = new GuiButton(QuestionPopupLayout.YesTexture, QuestionPopupLayout.YesX, QuestionPopupLayout.AnswerY, BUTTON_ID_OK);
+        mButtonSoundNo = new GuiButton(QuestionPopupLayout.NoTexture, QuestionPopupLayout.NoX, QuestionPopupLayout.AnswerY, BUTTON_ID_NO);
         mButtonSoundOk.ButtonPressedEvent += ButtonClicked;
         mButtonSoundNo.ButtonPressedEvent += ButtonClicked;
 

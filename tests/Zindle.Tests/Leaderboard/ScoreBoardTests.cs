@@ -179,6 +179,9 @@ public class ScoreBoardTests
         var black = game.Textures.Last(t => t.Texture is { Path: "", Width: 1 });
         Assert.Equal(new Rect(0, 0, 720, 1280), black.Rect);
         Assert.Contains(game.Labels, l => l.PlainText == "Anna" && l.Rect.Y > black.Rect.Y);
+
+        // The keyboard stand-in's own bar at the foot of the screen shows the text too.
+        Assert.Contains(game.Labels, l => l.PlainText == "Anna" && l.Rect.Y >= 1280 * 0.75f);
         game.PressBack();
         game.RunFrames(1);
         Assert.DoesNotContain(game.Textures, t => t.Texture is { Path: "", Width: 1 });

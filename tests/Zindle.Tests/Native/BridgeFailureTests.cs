@@ -32,12 +32,11 @@ public sealed class BridgeFailureTests
     [MemberData(nameof(Operations))]
     public void A_failing_bridge_gives_the_fallback_and_a_log_line(string operation, Func<object?> call, object? fallback)
     {
-        using var game = GameHarness.Boot(services: s => s with { Java = new NoJavaRuntime() });
-        Log.Clear();
+        using var bare = new BareEngine(s => s with { Java = new NoJavaRuntime() });
 
         Assert.Equal(fallback, call());
-        Assert.Contains(game.LogLines, l => l.Contains("Exception is ", StringComparison.Ordinal) && l.Contains("ClassNotFoundException", StringComparison.Ordinal));
-        Assert.False(game.Engine.QuitRequested, operation);
+        Assert.Contains(bare.LogLines, l => l.Contains("Exception is ", StringComparison.Ordinal) && l.Contains("ClassNotFoundException", StringComparison.Ordinal));
+        Assert.False(bare.Engine.QuitRequested, operation);
     }
 
     [Fact]

@@ -10,17 +10,28 @@ public class MenuTests
     [Fact]
     public void Until_the_sound_question_is_answered_nothing_of_the_menu_is_drawn_or_touchable()
     {
+        // One game at a time: the spots come from a start that is over before this one begins.
+        var spots = MenuPageSpots();
         using var game = GameHarness.Boot(720, 1280);
         game.RunUntilScene(SceneNames.Menu);
         game.RunFrames(2);
         Assert.True(game.IsDrawn("AdsPopupModule/sound_text"));
         Assert.False(game.MenuDrawn());
 
-        // Where the play button will be: nothing happens.
-        game.Tap(new System.Numerics.Vector2(360, (211 * 1.6f) + 72));
-        game.RunFrames(5);
+        // Where every button and control of the menu page will be: nothing happens.
+        Assert.Equal(9, spots.Count);
+        foreach (var spot in spots)
+        {
+            game.Tap(spot);
+            game.RunFrames(3);
+        }
+
         Assert.Equal(SceneNames.Menu, game.Scene);
         Assert.Equal(Menu.PageIndex.Popup, Menu._PageIndex);
+        Assert.Equal(GameModel.GameScene.Menu, GameModel._GameScene);
+        Assert.Empty(game.OpenedUrls);
+        Assert.False(game.IsDrawn(MenuPlayer.RateUsPanel));
+        Assert.False(AlertHandlerPlugin.IsAppShowingDialog());
 
         // The back key silences the game and leaves the question up.
         game.PressBack();
@@ -29,6 +40,17 @@ public class MenuTests
         Assert.Equal(SceneNames.Menu, game.Scene);
         Assert.True(game.IsDrawn("AdsPopupModule/sound_text"));
         Assert.False(game.MenuDrawn());
+    }
+
+    /// <summary>The centres of the menu page's buttons and controls, as another start draws them once its question is answered.</summary>
+    private static List<System.Numerics.Vector2> MenuPageSpots()
+    {
+        using var other = GameHarness.Boot(720, 1280);
+        other.ReachMenuPage();
+        return other.Textures
+            .Where(d => d.Path.StartsWith("Menu/Buttons/", StringComparison.Ordinal) || d.Path is "Menu/privacy" or "Menu/tips")
+            .Select(d => d.Rect.Normalized().Center)
+            .ToList();
     }
 
     [Theory]
@@ -65,7 +87,7 @@ public class MenuTests
         game.PressBack();
         game.RunUntilScene(SceneNames.ExitPromo, 5);
         game.RunFrames(1);
-        game.TapLabel("No");
+        game.TapTexture("ExitScreen/back");
         game.RunUntilScene(SceneNames.Menu, 5);
         game.RunFrames(1);
         Assert.Single(game.Engine.Scenes.Objects, o => o.Name == Menu.SoundPopupDialogName && !o.IsDestroyed);

@@ -25,6 +25,7 @@ public sealed class RateUsTests : IDisposable
         game.AnswerSoundQuestion(yes: false);
         var opened = game.IsDrawn(MenuPlayer.RateUsPanel);
         Assert.Equal(opened, !game.MenuDrawn());
+        Assert.False(game.IsDrawn("AdsPopupModule/sound_text"));
         then?.Invoke(game);
         return opened;
     }

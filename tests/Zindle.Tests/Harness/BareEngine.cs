@@ -1,0 +1,41 @@
+using Zindle.App;
+
+namespace Zindle.Tests.Harness;
+
+/// <summary>
+/// The engine alone on the headless host, with the game's process state as at a fresh start: for game code that
+/// needs one service, given in one line, and no scene.
+/// </summary>
+public sealed class BareEngine : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindle-bare-" + Guid.NewGuid().ToString("N"));
+
+    /// <param name="services">Swaps the service the test needs (<c>s => s with { Java = ... }</c>).</param>
+    public BareEngine(Func<EngineServices, EngineServices> services)
+    {
+        Log.Echo = false;
+        Log.Clear();
+        ProcessState.Reset();
+        Host = new HeadlessHost(720, 1280);
+        var options = new EngineOptions { DataDir = dataDir, ResourceRoot = Path.Combine(AppContext.BaseDirectory, "resources"), Seed = 1 };
+        var given = EngineServices.ForHost(Host, options);
+        var chosen = services(given);
+        given.ReleaseUnused(chosen);
+        Engine = new GameEngine(Host, options, chosen);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine { get; }
+
+    public IReadOnlyList<string> LogLines => Log.Lines;
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Zindle.Tests.Window;
+
+/// <summary>Real X input through xdotool: the pointer moved over a window and its button pressed and released.</summary>
+public static class XInput
+{
+    public static bool CanUse(out string reason)
+    {
+        reason = "";
+        if (!XDisplay.CanHaveOne(out reason))
+        {
+            return false;
+        }
+
+        if (Find("xdotool") is null)
+        {
+            reason = "xdotool is not installed";
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The id of the visible window with exactly that title, waiting for it to be mapped.</summary>
+    public static string WindowNamed(string title) => Run("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
+
+    /// <summary>Moves the pointer to a point of the window (pixels from its top-left) and presses the left button.</summary>
+    public static void Press(string window, float x, float y) =>
+        Run("mousemove", "--window", window, Px(x), Px(y), "mousedown", "1");
+
+    public static void Release() => Run("mouseup", "1");
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    private static string Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo(Find("xdotool")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        psi.Environment["DISPLAY"] = XDisplay.Name;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(15)))
+        {
+            p.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+        }
+
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {error.GetAwaiter().GetResult()}");
+        }
+
+        return output.GetAwaiter().GetResult();
+    }
+
+    private static string? Find(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(d => Path.Combine(d, tool))
+            .FirstOrDefault(File.Exists);
+}
