@@ -10,7 +10,10 @@ public sealed class WindowHost : IHost
     private readonly RaylibTextures textures = new();
     private readonly RaylibScene scene;
     private readonly RaylibAudio? audio;
+    private readonly XRawButtons? buttons;
+    private readonly List<bool> rawButtons = new(64);
     private string? screenshotPath;
+    private bool buttonHeld;
 
     private readonly WindowOptions options;
     private readonly FrameSignature shown = new();
@@ -42,6 +45,7 @@ public sealed class WindowHost : IHost
         Log.Info($"GL renderer: {Renderer}; multisampling {(IsMultisampled ? "on" : "off")}");
         R.Raylib.SetTargetFPS(options.MaxFps);
         R.Raylib.SetExitKey(R.KeyboardKey.Null);
+        buttons = XRawButtons.Open();
         text.Load();
         scene = new RaylibScene(textures, vertexLit: GlRenderer.IsSoftware(Renderer));
         R.Raylib.InitAudioDevice();
@@ -81,28 +85,54 @@ public sealed class WindowHost : IHost
     public double BeginFrame(InputState input)
     {
         var mouse = R.Raylib.GetMousePosition();
-        if (R.Raylib.IsMouseButtonPressed(R.MouseButton.Left))
+        if (buttons is null)
         {
-            input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+            PollButton(input, mouse);
+        }
+        else
+        {
+            input.Push(new PointerEvent(PointerEventKind.Move, mouse));
+            foreach (var pressed in rawButtons)
+            {
+                // A press counts on the window only; its release always ends the touch, wherever the pointer went.
+                if (pressed && !buttonHeld && R.Raylib.IsCursorOnScreen())
+                {
+                    buttonHeld = true;
+                    input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+                }
+                else if (!pressed && buttonHeld)
+                {
+                    buttonHeld = false;
+                    input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+                }
+            }
+
+            // Held for a frame: by the next one raylib has read the pointer moves sent before them.
+            rawButtons.Clear();
+            while (buttons.TryNext(out var pressed))
+            {
+                rawButtons.Add(pressed);
+            }
         }
 
-        input.Push(new PointerEvent(PointerEventKind.Move, mouse));
-        if (R.Raylib.IsMouseButtonReleased(R.MouseButton.Left))
+        // raylib queues every key press of the frame, however short; its key states would miss a quick one.
+        for (var key = (R.KeyboardKey)R.Raylib.GetKeyPressed(); key != R.KeyboardKey.Null; key = (R.KeyboardKey)R.Raylib.GetKeyPressed())
         {
-            input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+            switch (key)
+            {
+                case R.KeyboardKey.Escape:
+                    input.PushBack();
+                    break;
+                case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter:
+                    input.PushEnter();
+                    break;
+                case R.KeyboardKey.Backspace:
+                    input.PushBackspace();
+                    break;
+            }
         }
 
-        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Escape))
-        {
-            input.PushBack();
-        }
-
-        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Enter) || R.Raylib.IsKeyPressed(R.KeyboardKey.KpEnter))
-        {
-            input.PushEnter();
-        }
-
-        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Backspace) || R.Raylib.IsKeyPressedRepeat(R.KeyboardKey.Backspace))
+        if (R.Raylib.IsKeyPressedRepeat(R.KeyboardKey.Backspace))
         {
             input.PushBackspace();
         }
@@ -114,6 +144,21 @@ public sealed class WindowHost : IHost
 
         audio?.Update();
         return R.Raylib.GetFrameTime();
+    }
+
+    /// <summary>Without XInput2: the button's state once a frame, which misses a click shorter than a frame.</summary>
+    private static void PollButton(InputState input, Vector2 mouse)
+    {
+        if (R.Raylib.IsMouseButtonPressed(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+        }
+
+        input.Push(new PointerEvent(PointerEventKind.Move, mouse));
+        if (R.Raylib.IsMouseButtonReleased(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+        }
     }
 
     public void Present(GameEngine engine)
@@ -221,5 +266,6 @@ public sealed class WindowHost : IHost
         }
 
         R.Raylib.CloseWindow();
+        buttons?.Dispose();
     }
 }
