@@ -25,7 +25,9 @@ public static class Tour
         Shot("splash");
         driver.RunUntil(() => driver.Scene == SceneNames.Menu, 600);
         driver.RunFrames(10);
+        TourAds.Dismiss(driver, Shot, "ad-start-up");
         MenuScreens(driver, Shot);
+        TourAds.Shots(driver, Shot);
         ModeScreenPages(driver, Shot);
         PlayScene(driver, Shot);
         ResultScreens(driver, Shot);
@@ -148,6 +150,7 @@ public static class Tour
         shot("pause");
         driver.TapTexture("GamePaused/Buttons/2");
         driver.RunFrames(3);
+        TourAds.Dismiss(driver, shot);
 
         GameModel._mNoOfRing = 0;
         driver.RunFrames(30);
@@ -158,6 +161,7 @@ public static class Tour
     /// <summary>The failed classic level's result with its rate-us drop-down, and a completed target level's result.</summary>
     private static void ResultScreens(GameDriver driver, Action<string> shot)
     {
+        TourAds.Dismiss(driver, shot, "ad-level-result");
         driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
         driver.RunFrames(5);
         shot("result-failed");
@@ -172,12 +176,44 @@ public static class Tour
         GameModel._mScore = 60;
         Scenes.LoadRelayed(SceneNames.GameOver);
         driver.RunFrames(3);
+        TourAds.Dismiss(driver, shot);
         driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
         driver.RunFrames(5);
         shot("result-complete");
+        SubmissionPopup(driver, shot);
         driver.PressBack();
         driver.RunUntil(() => driver.Scene == SceneNames.Menu, 10);
         driver.RunFrames(5);
+    }
+
+    /// <summary>
+    /// The score submission popup, its country list, and (only against the services inside the game, and only
+    /// when a name is stored) the verdict on the level's score.
+    /// </summary>
+    private static void SubmissionPopup(GameDriver driver, Action<string> shot)
+    {
+        driver.TapTexture("LevelComplete/Buttons/4");
+        WaitForReplies(driver);
+        shot("submit-popup");
+        driver.TapTexture("SubmitPopup/edit");
+        driver.RunFrames(3);
+        shot("submit-country-list");
+        driver.PressBack();
+        driver.RunFrames(2);
+        if (GameServices.Running is not null)
+        {
+            driver.TapTexture("SubmitPopup/submit");
+            WaitForReplies(driver);
+            if (driver.IsDrawn("SubmitPopUp/Alert"))
+            {
+                shot("submit-message");
+                driver.TapTexture("SubmitPopup/ok");
+                driver.RunFrames(2);
+            }
+        }
+
+        driver.PressBack();
+        driver.RunFrames(2);
     }
 
     /// <summary>The exit screen counting down after its advertisement; its back control returns to the menu.</summary>
@@ -185,6 +221,7 @@ public static class Tour
     {
         driver.PressBack();
         driver.RunUntil(() => driver.Scene == SceneNames.ExitPromo, 10);
+        TourAds.Dismiss(driver, shot, "ad-exit");
         driver.RunFrames(5);
         shot("exit-countdown");
         driver.TapTexture("ExitScreen/back");
