@@ -131,6 +131,17 @@ public class ScoreBoardTests
         Assert.Equal(Zindle.Screens.SceneNames.Menu, game.Scene);
     }
 
+    [Fact]
+    public void A_top_name_of_thirteen_characters_or_more_is_cut_after_thirteen()
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = Record("bartholomew the great", "Peru", 90);
+        using var game = Boot(stub.Base, p => p.SetString("PlayerName", "Abcdefghijklm"));
+        OpenBoard(game);
+        Assert.True(game.IsLabelDrawn(" Name : Bartholomew t.."));
+        Assert.True(game.IsLabelDrawn(" Name : Abcdefghijklm.."));
+    }
+
     [Theory]
     [InlineData("Côte_d'Ivoire", "C%C3%B4te_d%27Ivoire")]
     [InlineData("A&B=C%D+E", "A%26B%3DC%25D%2BE")]
