@@ -64,7 +64,7 @@ public sealed class QuickInputWindowTests : IDisposable
     }
 
     [XInputFact]
-    public void A_quick_escape_pauses_the_level_and_a_quick_click_on_resume_plays_on()
+    public void A_quick_escape_pauses_the_level_and_a_quick_click_turns_the_sound_on()
     {
         NativeEnvironment.Set("DISPLAY", XDisplay.Name);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -80,10 +80,12 @@ public sealed class QuickInputWindowTests : IDisposable
         driver.RunFrames(2);
         Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
 
-        var resume = driver.LastTexture("GamePaused/Buttons/2").Rect.Normalized().Center;
-        XInput.WhileFrames(driver, "mousemove", "--window", window, ((int)resume.X).ToString(CultureInfo.InvariantCulture), ((int)resume.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+        Assert.False(GameModel._isSoundEnabled);
+        var soundOn = driver.LastTexture("GamePaused/Buttons/4").Rect.Normalized().Center;
+        XInput.WhileFrames(driver, "mousemove", "--window", window, ((int)soundOn.X).ToString(CultureInfo.InvariantCulture), ((int)soundOn.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
         driver.RunFrames(5);
-        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
+        Assert.True(GameModel._isSoundEnabled);
+        Assert.True(driver.IsDrawn("GamePaused/Buttons/5"));
     }
 
     /// <summary>A short storm of real input; the probe in the benchmarks runs the long one.</summary>
