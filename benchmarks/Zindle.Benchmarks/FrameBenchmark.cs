@@ -14,7 +14,8 @@ namespace Zindle.Benchmarks;
 /// (the worst frame too) and collections over 20,000 frames, for the start screen, the main menu, the mode page, a level's result,
 /// the advertising (the house ad with a banner, an interstitial card) and a classic level in progress
 /// with a throw at a bottle whenever a ring waits. Only the frames are measured; working out the next swipe between
-/// frames is not. With --window, the real window instead (<see cref="WindowFrameBenchmark"/>).
+/// frames is not (it flies whole throws in a world of its own, and its garbage is what the run's collections mostly are:
+/// the count of those begun inside a frame stands beside them). With --window, the real window instead (<see cref="WindowFrameBenchmark"/>).
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -30,6 +31,12 @@ internal static class FrameBenchmark
 
         var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : Frames;
         Log.Echo = false;
+        if (args.Contains("--throws"))
+        {
+            Measure("classic level with throws", "classic", frames, throws: true);
+            return;
+        }
+
         Measure("start screen", null, frames, throws: false);
         Measure("main menu", null, frames, throws: false, AnswerSoundQuestion);
         Measure("mode page", null, frames, throws: false, OpenModePage);
@@ -94,9 +101,11 @@ internal static class FrameBenchmark
             var times = new double[frames];
             var allocated = new long[frames];
             var thrown = 0;
+            var inFrames = 0;
             for (var i = 0; i < frames; i++)
             {
-                thrown += thrower.Frame(throws, out times[i], out allocated[i]) ? 1 : 0;
+                thrown += thrower.Frame(throws, out times[i], out allocated[i], out var collected) ? 1 : 0;
+                inFrames += collected;
             }
 
             var collections = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
@@ -107,7 +116,7 @@ internal static class FrameBenchmark
             var ic = CultureInfo.InvariantCulture;
             var line = string.Create(ic, $"{what}: {frames} frames, {frames / seconds:0} frames a second, frame p50 {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms, max {times[^1]:0.000} ms; ")
                 + string.Create(ic, $"{bytes / (double)frames:0.0} bytes allocated a frame ({allocating} frames allocated, the most {allocated.Max()} B), collections gen0 {collections.Item1} ")
-                + string.Create(ic, $"gen1 {collections.Item2} gen2 {collections.Item3}");
+                + string.Create(ic, $"gen1 {collections.Item2} gen2 {collections.Item3}, {inFrames} of them inside a frame");
             if (throws)
             {
                 line += string.Create(ic, $", {thrown} throws, score {GameModel._mScore}, rings left {GameModel._mNoOfRing}");
@@ -131,9 +140,10 @@ internal static class FrameBenchmark
         private readonly List<PointerEvent> script = [];
         private int next;
 
-        public bool Frame(bool throws) => Frame(throws, out _, out _);
+        public bool Frame(bool throws) => Frame(throws, out _, out _, out _);
 
-        public bool Frame(bool throws, out double milliseconds, out long bytes)
+        /// <param name="collections">Collections of any generation that began during the frame itself.</param>
+        public bool Frame(bool throws, out double milliseconds, out long bytes, out int collections)
         {
             var started = false;
             if (throws && next >= script.Count && RingWaits())
@@ -147,11 +157,13 @@ internal static class FrameBenchmark
                 engine.Input.Push(script[next++]);
             }
 
+            var collected = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             engine.RunFrame();
             milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            collections = GC.CollectionCount(0) - collected;
             return started;
         }
 

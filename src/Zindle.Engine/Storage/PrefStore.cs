@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -10,7 +11,8 @@ namespace Zindle.Engine.Storage;
 /// at any moment leaves either the old file or the new one. One store at a time holds the file (a lock file
 /// beside it); another running game reads it but keeps its changes in memory. A file that cannot be read is
 /// moved aside and the store starts from defaults. A store that cannot write keeps its values in memory, says
-/// so once, and tries again only after a while.
+/// so once, and tries again only after a while. A write reuses its buffers and its temporary file's name (only the lock
+/// holder writes), so a change costs no garbage beyond the file handle.
 /// </summary>
 public sealed class PrefStore : IPrefStore
 {
@@ -20,10 +22,15 @@ public sealed class PrefStore : IPrefStore
     private const long RetryMilliseconds = 30_000;
 
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
 
-    private readonly Dictionary<string, JsonNode> values = new(StringComparer.Ordinal);
-    private readonly Func<string, Stream> openForWrite;
+    // The keys in ordinal order, the order the file lists them in.
+    private readonly List<string> keys = [];
+    private readonly ArrayBufferWriter<byte> output = new(1024);
+    private readonly Utf8JsonWriter json;
+    private readonly Func<string, Stream>? openForWrite;
+    private readonly string temp;
+    private readonly string? folder;
     private FileStream? lockFile;
     private long retryAt;
     private bool told;
@@ -31,7 +38,10 @@ public sealed class PrefStore : IPrefStore
     public PrefStore(string filePath, Func<string, Stream>? openForWrite = null)
     {
         FilePath = filePath;
-        this.openForWrite = openForWrite ?? (p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+        this.openForWrite = openForWrite;
+        temp = $"{filePath}.{Guid.NewGuid():N}.tmp";
+        folder = Path.GetDirectoryName(filePath);
+        json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
         TakeLock();
         Load();
     }
@@ -41,27 +51,26 @@ public sealed class PrefStore : IPrefStore
 
     public string FilePath { get; }
 
-    public IReadOnlyDictionary<string, JsonNode> Values => values;
-
     public PrefSaving Saving { get; private set; } = PrefSaving.On;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v is JsonValue jv && jv.TryGetValue(out int i) ? i : defaultValue;
+        values.TryGetValue(key, out var v) && v.Text is null ? v.Number : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is JsonValue jv && jv.TryGetValue(out string? s) ? s : defaultValue;
+        values.TryGetValue(key, out var v) && v.Text is { } s ? s : defaultValue;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
-        values[key] = JsonValue.Create(value);
+        Put(key, new PrefValue(value, null));
         Write();
     }
 
     public void SetString(string key, string value)
     {
-        values[key] = JsonValue.Create(value);
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, new PrefValue(0, value));
         Write();
     }
 
@@ -69,6 +78,7 @@ public sealed class PrefStore : IPrefStore
     {
         if (values.Remove(key))
         {
+            keys.RemoveAt(keys.BinarySearch(key, StringComparer.Ordinal));
             Write();
         }
     }
@@ -78,6 +88,7 @@ public sealed class PrefStore : IPrefStore
     {
         lockFile?.Dispose();
         lockFile = null;
+        json.Dispose();
     }
 
     private void TakeLock()
@@ -130,21 +141,25 @@ public sealed class PrefStore : IPrefStore
                 ?? throw new InvalidDataException("the file does not hold a JSON object");
             foreach (var (k, v) in root)
             {
-                if (v is JsonValue jv && (jv.TryGetValue(out int _) || jv.TryGetValue(out string? _)))
+                if (v is JsonValue jv && jv.TryGetValue(out int i))
                 {
-                    values[k] = v.DeepClone();
+                    Put(k, new PrefValue(i, null));
+                }
+                else if (v is JsonValue js && js.TryGetValue(out string? s))
+                {
+                    Put(k, new PrefValue(0, s));
                 }
             }
         }
         catch (UnauthorizedAccessException e)
         {
             // Not damaged, only closed to this game: writing would replace what it holds.
-            values.Clear();
+            Clear();
             Stop(PrefSaving.Off, $"{FilePath} cannot be read ({e.Message}); starting from defaults, changes are kept in memory");
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
-            values.Clear();
+            Clear();
             SetAside(e.Message);
         }
     }
@@ -186,26 +201,15 @@ public sealed class PrefStore : IPrefStore
             }
         }
 
-        var root = new JsonObject();
-        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            root[k] = v.DeepClone();
-        }
-
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, Indented);
-        var temp = $"{FilePath}.{Guid.NewGuid():N}.tmp";
+        var bytes = Serialize();
         try
         {
-            CreateFolder();
-            using (var s = openForWrite(temp))
+            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
             {
-                s.Write(bytes);
-                if (s is FileStream fs)
-                {
-                    fs.Flush(flushToDisk: true);
-                }
+                CreateFolder();
             }
 
+            WriteTemporary(bytes);
             File.Move(temp, FilePath, overwrite: true);
             if (Saving == PrefSaving.Failing)
             {
@@ -222,6 +226,67 @@ public sealed class PrefStore : IPrefStore
             {
                 Stop(PrefSaving.Failing, $"could not write {FilePath} ({e.Message}); changes are kept in memory");
             }
+        }
+    }
+
+    private void Put(string key, PrefValue value)
+    {
+        if (!values.ContainsKey(key))
+        {
+            keys.Insert(~keys.BinarySearch(key, StringComparer.Ordinal), key);
+        }
+
+        values[key] = value;
+    }
+
+    private void Clear()
+    {
+        values.Clear();
+        keys.Clear();
+    }
+
+    /// <summary>Every value as one indented JSON object, keys in ordinal order, into the reused buffer.</summary>
+    private ReadOnlySpan<byte> Serialize()
+    {
+        output.ResetWrittenCount();
+        json.Reset(output);
+        json.WriteStartObject();
+        foreach (var key in keys)
+        {
+            var v = values[key];
+            json.WritePropertyName(key);
+            if (v.Text is { } text)
+            {
+                json.WriteStringValue(text);
+            }
+            else
+            {
+                json.WriteNumberValue(v.Number);
+            }
+        }
+
+        json.WriteEndObject();
+        json.Flush();
+        return output.WrittenSpan;
+    }
+
+    /// <summary>The whole file's bytes into this store's temporary file, on disk before it returns.</summary>
+    private void WriteTemporary(ReadOnlySpan<byte> bytes)
+    {
+        if (openForWrite is null)
+        {
+            // A bare handle: a stream would bring a buffer and a strategy object for a single write.
+            using var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
+            return;
+        }
+
+        using var s = openForWrite(temp);
+        s.Write(bytes);
+        if (s is FileStream fs)
+        {
+            fs.Flush(flushToDisk: true);
         }
     }
 

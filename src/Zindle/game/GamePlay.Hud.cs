@@ -30,12 +30,12 @@ public sealed partial class GamePlay
     public Rect mRightArrowRect;
     public Rect mAirTextRect;
 
-    // Label texts are made again only when their value changes.
-    private readonly HudText scoreText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
-    private readonly HudText bestText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
-    private readonly HudText ringsText = new(static v => "<color=White>" + GetTextFromInt(v) + "</color>");
-    private readonly HudText timeText = new(static v => "<color=White>" + ShowTime(v) + "</color>");
-    private readonly HudText[] bottleTexts =
+    // Each label text is made once for the whole run.
+    private static readonly HudText scoreText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
+    private static readonly HudText bestText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
+    private static readonly HudText ringsText = new(static v => "<color=White>" + GetTextFromInt(v) + "</color>");
+    private static readonly HudText timeText = new(static v => "<color=White>" + ShowTime(v) + "</color>");
+    private static readonly HudText[] bottleTexts =
     [
         new(static v => "<color=White>" + GetTextFromInt(v) + "</color>"),
         new(static v => "<color=White>" + GetTextFromInt(v) + "</color>"),
@@ -64,6 +64,16 @@ public sealed partial class GamePlay
             {
                 mTargetBarCheck_Rects[i] = new Rect(i * cw, mTargetBarRect.Y, cw, ch);
             }
+        }
+
+        // Scores go up in tens and show four digits; a level's rings, seconds and bottle counts stay small.
+        scoreText.Prepare(0, 9990, 10);
+        bestText.Prepare(0, 9990, 10);
+        ringsText.Prepare(0, 100, 1);
+        timeText.Prepare(0, 300, 1);
+        foreach (var bottle in bottleTexts)
+        {
+            bottle.Prepare(0, 100, 1);
         }
 
         mScoreRect = new Rect(Scale.SetX(70), Scale.SetY(92), Scale.SetX(200), Scale.SetY(40));

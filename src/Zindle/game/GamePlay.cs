@@ -46,7 +46,7 @@ public sealed partial class GamePlay : Controller
     }
 
     /// <summary>The preference key of a mode's best score.</summary>
-    public static string BestScoreKey(GameModel.GAME_MODE mode) => "score" + mode;
+    public static string BestScoreKey(GameModel.GAME_MODE mode) => Leaderboard.GameCodes.BestScoreKey(mode);
 
     private AudioSource OwnSource => ownSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
 

@@ -1,19 +1,30 @@
 namespace Zindle.Game;
 
-/// <summary>A HUD label's text, made again only when its value changes, so an unchanged HUD costs no strings.</summary>
+/// <summary>
+/// A HUD label's text for each value, made once and kept, so neither an unchanged HUD nor one that changes costs strings
+/// once the values it shows were prepared or seen.
+/// </summary>
 internal sealed class HudText(Func<int, string> format)
 {
-    private int value;
-    private string? text;
+    private readonly Dictionary<int, string> texts = [];
 
     public string For(int v)
     {
-        if (text is null || v != value)
+        if (!texts.TryGetValue(v, out var text))
         {
-            value = v;
             text = format(v);
+            texts[v] = text;
         }
 
         return text;
+    }
+
+    /// <summary>Makes the texts of <paramref name="from"/> to <paramref name="to"/> in steps of <paramref name="step"/> now, while the level loads.</summary>
+    public void Prepare(int from, int to, int step)
+    {
+        for (var v = from; v <= to; v += step)
+        {
+            For(v);
+        }
     }
 }

@@ -15,5 +15,12 @@ public static class GameCodes
     };
 
     /// <summary>The prefs key of a mode's best score, such as "scoreTIME_MODE".</summary>
-    public static string BestScoreKey(GameModel.GAME_MODE mode) => "score" + mode;
+    /// <remarks>Constant strings: the key is asked for on the frame a score beats the best.</remarks>
+    public static string BestScoreKey(GameModel.GAME_MODE mode) => mode switch
+    {
+        GameModel.GAME_MODE.CLASSIC_MODE => "scoreCLASSIC_MODE",
+        GameModel.GAME_MODE.TIME_MODE => "scoreTIME_MODE",
+        GameModel.GAME_MODE.TARGET_MODE => "scoreTARGET_MODE",
+        _ => "score" + mode,
+    };
 }
