@@ -162,20 +162,35 @@ public sealed class SceneGraph(GameEngine engine)
         RemoveDestroyed();
     }
 
-    // Kept apart from the early return above: the lambdas' captured set would otherwise be allocated every frame.
+    // Every object in the pending list, and only those, is marked destroyed: the lists are compacted by that mark, with
+    // no set or delegate to allocate.
     private void RemoveDestroyed()
     {
-        var gone = new HashSet<GameObject>(pendingDestroy);
-        pendingDestroy.Clear();
-        objects.RemoveAll(gone.Contains);
-        controllers.RemoveAll(c => gone.Contains(c.GameObject));
-        foreach (var o in gone)
+        foreach (var o in pendingDestroy)
         {
-            if (o.Parent is { } p && !gone.Contains(p))
+            if (o.Parent is { IsDestroyed: false } p)
             {
                 o.SetParent(null);
             }
         }
+
+        pendingDestroy.Clear();
+        Compact(objects, static o => o.IsDestroyed);
+        Compact(controllers, static c => c.GameObject.IsDestroyed);
+    }
+
+    private static void Compact<T>(List<T> list, Func<T, bool> gone)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!gone(list[i]))
+            {
+                list[kept++] = list[i];
+            }
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     /// <summary>Applies the scene load asked for this frame, if any.</summary>
