@@ -30,12 +30,12 @@ public sealed partial class GamePlay
     public Rect mRightArrowRect;
     public Rect mAirTextRect;
 
-    // Each label text is made once for the whole run.
-    private static readonly HudText scoreText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
-    private static readonly HudText bestText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
-    private static readonly HudText ringsText = new(static v => "<color=White>" + GetTextFromInt(v) + "</color>");
-    private static readonly HudText timeText = new(static v => "<color=White>" + ShowTime(v) + "</color>");
-    private static readonly HudText[] bottleTexts =
+    // Each label text is made once a level.
+    private readonly HudText scoreText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
+    private readonly HudText bestText = new(static v => "<color=White>" + GetTextFromIntForScore(v) + "</color>");
+    private readonly HudText ringsText = new(static v => "<color=White>" + GetTextFromInt(v) + "</color>");
+    private readonly HudText timeText = new(static v => "<color=White>" + ShowTime(v) + "</color>");
+    private readonly HudText[] bottleTexts =
     [
         new(static v => "<color=White>" + GetTextFromInt(v) + "</color>"),
         new(static v => "<color=White>" + GetTextFromInt(v) + "</color>"),
