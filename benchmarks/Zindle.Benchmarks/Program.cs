@@ -10,11 +10,14 @@ public static class Program
             case "frame":
                 FrameBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
+            case "services":
+                ServiceBenchmark.Run(args.Skip(1).ToArray());
+                return 0;
             case "playability":
                 PlayabilityBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw)");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw), services (requests per second and latency of the leaderboard)");
                 return 2;
         }
     }

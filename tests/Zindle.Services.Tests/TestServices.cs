@@ -46,11 +46,15 @@ public sealed class TestServices : IAsyncDisposable
 
     public ServicesOptions Options { get; private init; } = new();
 
+    /// <summary>Errors the services logged; a test ends with none.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Errors { get; private init; } = new();
+
     private static async Task<TestServices> StartAsync(ServicesOptions options, string? dir, IAsyncDisposable? database)
     {
-        var services = InProcessServices.Start(options, _ => { });
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var services = InProcessServices.Start(options, errors.Enqueue);
         await services.Ready;
-        return new TestServices(services, dir, database) { DataDir = options.DataDir, Options = options };
+        return new TestServices(services, dir, database) { DataDir = options.DataDir, Options = options, Errors = errors };
     }
 
     public async Task<string> GetTextAsync(string pathAndQuery)
@@ -74,5 +78,7 @@ public sealed class TestServices : IAsyncDisposable
         {
             Directory.Delete(ownedDir, recursive: true);
         }
+
+        Assert.Empty(Errors);
     }
 }

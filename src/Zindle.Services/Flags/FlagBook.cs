@@ -48,7 +48,7 @@ internal static class FlagBook
             ["Turkey"] = f => f.Rect(0, 0, f.W, f.H, 0xE30A17).Crescent(f.W * 0.36f, f.H / 2, f.H * 0.25f, f.H * 0.06f, 0xFFFFFF, 0xE30A17)
                 .Star(f.W * 0.52f, f.H / 2, f.H * 0.1f, 0xFFFFFF, -90),
             ["Pakistan"] = f => f.Rect(0, 0, f.W, f.H, 0x01411C).Rect(0, 0, f.W * 0.25f, f.H, 0xFFFFFF)
-                .Crescent(f.W * 0.62f, f.H / 2, f.H * 0.28f, -f.H * 0.07f, 0xFFFFFF, 0x01411C).Star(f.W * 0.56f, f.H * 0.38f, f.H * 0.09f, 0xFFFFFF, -50),
+                .Crescent(f.W * 0.58f, f.H / 2, f.H * 0.28f, f.H * 0.08f, 0xFFFFFF, 0x01411C).Star(f.W * 0.7f, f.H * 0.45f, f.H * 0.09f, 0xFFFFFF, -70),
             ["Greece"] = Greece,
             ["Israel"] = f => f.Rect(0, 0, f.W, f.H, 0xFFFFFF).Rect(0, f.H * 0.1f, f.W, f.H * 0.15f, 0x0038B8).Rect(0, f.H * 0.75f, f.W, f.H * 0.15f, 0x0038B8)
                 .Star(f.W / 2, f.H / 2, f.H * 0.2f, 0x0038B8, points: 6, inner: 0.58f).Star(f.W / 2, f.H / 2, f.H * 0.13f, 0xFFFFFF, points: 6, inner: 0.58f),

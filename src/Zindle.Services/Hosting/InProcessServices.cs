@@ -15,6 +15,7 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
     private readonly Socket socket;
     private readonly CancellationTokenSource stopping = new();
     private WebApplication? app;
+    private int disposed;
 
     private InProcessServices(ServicesOptions options, Action<string> log)
     {
@@ -33,11 +34,16 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
 
     /// <summary>Starts the services on a free loopback port; never throws for a start that fails later.</summary>
     /// <param name="options">The services' settings (the data folder, above all).</param>
-    /// <param name="log">Where a failure to start is told, in one line.</param>
+    /// <param name="log">Where a failure to start, and any error while serving, is told in one line; called on any thread.</param>
     public static InProcessServices Start(ServicesOptions options, Action<string> log) => new(options, log);
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+        {
+            return;
+        }
+
         await stopping.CancelAsync().ConfigureAwait(false);
         try
         {
@@ -68,7 +74,7 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
             var port = ((IPEndPoint)socket.LocalEndPoint!).Port;
             app = ServicesApp.Build(options, [], web => web
                 .UseSockets(s => s.CreateBoundListenSocket = _ => socket)
-                .ConfigureKestrel(k => k.Listen(IPAddress.Loopback, port)), quiet: true);
+                .ConfigureKestrel(k => k.Listen(IPAddress.Loopback, port)), guestLog: log);
             await ServicesApp.StartAsync(app, stopping.Token).ConfigureAwait(false);
         }
         catch (Exception e)

@@ -19,8 +19,8 @@ public static class ServicesApp
     /// <param name="options">The services' settings.</param>
     /// <param name="args">Host arguments such as "--urls"; none for an in-process start.</param>
     /// <param name="listen">Where the web host listens, when the caller decides it rather than "--urls".</param>
-    /// <param name="quiet">Log warnings only, as a guest inside the game.</param>
-    public static WebApplication Build(ServicesOptions options, string[] args, Action<IWebHostBuilder>? listen = null, bool quiet = false)
+    /// <param name="guestLog">As a guest inside another program: errors go to its log, one line each, and nothing else is logged.</param>
+    public static WebApplication Build(ServicesOptions options, string[] args, Action<IWebHostBuilder>? listen = null, Action<string>? guestLog = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         if (listen is not null)
@@ -32,12 +32,13 @@ public static class ServicesApp
             builder.WebHost.UseUrls(DefaultUrl);
         }
 
-        if (quiet)
+        if (guestLog is not null)
         {
             builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(new LineLoggerProvider(guestLog));
         }
 
-        builder.Logging.SetMinimumLevel(quiet ? LogLevel.Warning : LogLevel.Information);
+        builder.Logging.SetMinimumLevel(guestLog is null ? LogLevel.Information : LogLevel.Error);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(CreateStore(options));
@@ -69,6 +70,13 @@ public static class ServicesApp
         if (options.RateLimitPermits > 0)
         {
             app.UseRateLimiter();
+        }
+
+        // The few plain files a web server has (robots.txt), from the folder beside the program.
+        var files = Path.Combine(AppContext.BaseDirectory, "wwwroot");
+        if (Directory.Exists(files))
+        {
+            app.UseStaticFiles(new StaticFileOptions { FileProvider = new Microsoft.Extensions.FileProviders.PhysicalFileProvider(files) });
         }
 
         LeaderboardEndpoints.Map(app);

@@ -14,6 +14,9 @@ public sealed class SqliteScoreStore : IScoreStore
 
     private readonly string connectionString;
 
+    // Writers of this process queue here rather than in SQLite's busy handler, whose sleeps make a long tail.
+    private readonly SemaphoreSlim writer = new(1, 1);
+
     public SqliteScoreStore(string path)
     {
         Path = path;
@@ -73,6 +76,19 @@ public sealed class SqliteScoreStore : IScoreStore
 
     public async Task<Submission> SubmitAsync(string gameCode, ScoreEntry entry, CancellationToken cancel)
     {
+        await writer.WaitAsync(cancel).ConfigureAwait(false);
+        try
+        {
+            return await SubmitAloneAsync(gameCode, entry, cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    private async Task<Submission> SubmitAloneAsync(string gameCode, ScoreEntry entry, CancellationToken cancel)
+    {
         await using var c = await OpenAsync(cancel).ConfigureAwait(false);
         // Not deferred: BEGIN IMMEDIATE takes the write lock first, so the count below sees every earlier entry.
         await using var t = c.BeginTransaction(deferred: false);
@@ -119,6 +135,7 @@ public sealed class SqliteScoreStore : IScoreStore
     {
         using var c = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(c);
+        writer.Dispose();
         return ValueTask.CompletedTask;
     }
 

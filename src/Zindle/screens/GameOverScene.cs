@@ -1,6 +1,8 @@
+using Zindle.Leaderboard;
+
 namespace Zindle.Screens;
 
-/// <summary>Composes "GameOver": the menu music, the result controller with its rate-us drop-down, and the loading cover.</summary>
+/// <summary>Composes "GameOver": the menu music, the result controller with its rate-us drop-down, the score submission popup, and the loading cover.</summary>
 public static class GameOverScene
 {
     public static void Build()
@@ -10,6 +12,9 @@ public static class GameOverScene
         var result = new GameObject(nameof(GameOver));
         result.AddComponent<GameOver>();
         result.AddComponent<RateUsDropDown>();
+
+        // The popup comes after the result: the result's back key closes it first, so back never leaves from the popup.
+        new GameObject(nameof(SubmitScore)).AddComponent<SubmitScore>();
         LoadingScreen.Place();
     }
 }

@@ -35,6 +35,12 @@ internal static class LeaderboardScenes
     {
         game.RunUntilScene(SceneNames.Menu);
         game.RunFrames(2);
+        if (game.IsDrawn(MenuPlayer.No))
+        {
+            game.TapTexture(MenuPlayer.No);
+            game.RunFrames(3);
+        }
+
         if (game.IsDrawn(MenuPlayer.RateUsPanel))
         {
             game.TapTexture("rateus/exit");
