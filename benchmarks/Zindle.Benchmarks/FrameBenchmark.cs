@@ -11,7 +11,7 @@ namespace Zindle.Benchmarks;
 
 /// <summary>
 /// The frame loop on the headless host: frames a second, each frame's time (p50, p99, max), bytes allocated a frame
-/// (the worst frame too) and collections over 20,000 frames, for the start screen, the main menu and a classic level in progress
+/// (the worst frame too) and collections over 20,000 frames, for the start screen, the main menu, the mode page, a level's result and a classic level in progress
 /// with a throw at a bottle whenever a ring waits. Only the frames are measured; working out the next swipe between
 /// frames is not. With --window, the real window instead (<see cref="WindowFrameBenchmark"/>).
 /// </summary>
@@ -31,6 +31,8 @@ internal static class FrameBenchmark
         Log.Echo = false;
         Measure("start screen", null, frames, throws: false);
         Measure("main menu", null, frames, throws: false, AnswerSoundQuestion);
+        Measure("mode page", null, frames, throws: false, OpenModePage);
+        Measure("level result, classic failed", "classic", frames, throws: false, EndLevel);
         Measure("classic level, ring waiting", "classic", frames, throws: false);
         Measure("classic level with throws", "classic", frames, throws: true);
     }
@@ -40,6 +42,24 @@ internal static class FrameBenchmark
     {
         var driver = new GameDriver(engine);
         driver.TapTexture("AdsPopupModule/buttonyes");
+        driver.RunFrames(400);
+    }
+
+    /// <summary>The menu's play button: the mode page with the menu music.</summary>
+    private static void OpenModePage(GameEngine engine)
+    {
+        AnswerSoundQuestion(engine);
+        var driver = new GameDriver(engine);
+        driver.TapTexture("Menu/Buttons/1");
+        driver.RunFrames(400);
+    }
+
+    /// <summary>The last ring lost: the level ends, and its result screen builds itself after the interstitial.</summary>
+    private static void EndLevel(GameEngine engine)
+    {
+        var driver = new GameDriver(engine);
+        GameModel._mNoOfRing = 0;
+        driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 1000);
         driver.RunFrames(400);
     }
 

@@ -156,12 +156,17 @@ public static class Tour
         driver.RunUntil(() => driver.Scene == SceneNames.GameOver, 300);
     }
 
-    /// <summary>The failed classic level's result, and a completed target level's.</summary>
+    /// <summary>The failed classic level's result with its rate-us drop-down, and a completed target level's result.</summary>
     private static void ResultScreens(GameDriver driver, Action<string> shot)
     {
         driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
         driver.RunFrames(5);
         shot("result-failed");
+        driver.TapTexture("LevelFailed/Buttons/2");
+        driver.RunFrames(3);
+        shot("result-rate-us");
+        driver.TapTexture("rateus/exit");
+        driver.RunFrames(3);
 
         GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
         GameModel._GameState = GameModel.GameState.GameStateCompleted;
