@@ -30,6 +30,13 @@ public sealed class MakerPagesTests
     }
 
     [Fact]
+    public async Task The_server_root_leads_to_the_board_page()
+    {
+        await using var s = await TestServices.StartAsync();
+        Assert.Contains("<h1>Top ten</h1>", await s.GetTextAsync("/"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task The_more_apps_page_leaves_out_the_asking_app_and_links_to_its_store()
     {
         await using var s = await TestServices.StartAsync();

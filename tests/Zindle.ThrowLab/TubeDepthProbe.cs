@@ -25,6 +25,7 @@ public sealed class TubeDepthProbe
         _tubes = [.. PlayfieldLayout.RingShapes().Cast<CapsuleShapeSpec>()
             .Select(c => (c.Offset, Vector3.Transform(Vector3.UnitY, c.Rotation) * (c.Length / 2f)))];
         simulator.World.SubstepEnded += Measure;
+        Reset();
     }
 
     /// <summary>Deepest reach into any bottle since the last <see cref="Reset"/>.</summary>

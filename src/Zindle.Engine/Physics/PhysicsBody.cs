@@ -43,13 +43,21 @@ public sealed class PhysicsBody
     public Vector3 Position
     {
         get => ToNumerics(_body.Position);
-        set => _body.Position = ToJitter(value);
+        set
+        {
+            _body.Position = ToJitter(value);
+            World.Stir();
+        }
     }
 
     public Quaternion Orientation
     {
         get => ToNumerics(_body.Orientation);
-        set => _body.Orientation = ToJitter(Quaternion.Normalize(value));
+        set
+        {
+            _body.Orientation = ToJitter(Quaternion.Normalize(value));
+            World.Stir();
+        }
     }
 
     /// <summary>Units a second. Setting a non-zero velocity wakes a sleeping body. Always zero for a static body.</summary>
@@ -60,6 +68,7 @@ public sealed class PhysicsBody
         {
             ThrowIfStatic();
             _body.Velocity = ToJitter(value);
+            World.Stir();
         }
     }
 
@@ -71,6 +80,7 @@ public sealed class PhysicsBody
         {
             ThrowIfStatic();
             _body.AngularVelocity = ToJitter(value);
+            World.Stir();
         }
     }
 
@@ -148,6 +158,7 @@ public sealed class PhysicsBody
         if (!IsStatic)
         {
             _body.SetActivationState(true);
+            World.Stir();
         }
     }
 

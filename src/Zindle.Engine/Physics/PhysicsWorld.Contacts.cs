@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -9,15 +11,19 @@ namespace Zindle.Engine.Physics;
 // Contact-begin tracking.
 //
 // Jitter2 keeps one arbiter for each pair of shapes that are close, and raises BeginCollide as soon as one exists. With
-// continuous collision that happens for predicted contacts too, while the bodies are still apart, so the arbiter alone
-// does not mean "touching". Here a pair of bodies begins touching in the first substep in which the solver pushes on
-// one of its contact points (a positive normal impulse). The episode ends once the pair has no arbiter left and the
+// continuous collision that happens for predicted contacts too, while the bodies are still apart, and the solver pushes
+// on such a contact before anything meets, so neither the arbiter nor its impulse means "touching". Here a pair of bodies
+// begins touching in the first substep in which the solver pushes on one of its contact points (a positive normal
+// impulse) and the two shapes are, measured exactly, overlapping or within TouchDistance of each other. The episode ends once the pair has no arbiter left and the
 // bodies' bounding boxes are apart: Jitter2 may drop and recreate a pair's arbiters while the bodies rest on each other
 // (a predicted contact gives way to a regular one a step later), and that must not count as touching anew.
 public sealed partial class PhysicsWorld
 {
     private const uint UsedNow = ContactData.MaskContactAll;
     private const int SolvedShift = 4;
+
+    /// <summary>Units; shapes closer than this touch.</summary>
+    private const float TouchDistance = 0.01f;
 
     /// <summary>Units; bodies whose bounding boxes are further apart than this have separated.</summary>
     private const float SeparationMargin = 0.02f;
@@ -196,7 +202,7 @@ public sealed partial class PhysicsWorld
             }
 
             ref PairState state = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, PairKey(a, b));
-            if (Unsafe.IsNullRef(ref state) || state.Touching || !IsPushing(arbiter))
+            if (Unsafe.IsNullRef(ref state) || state.Touching || !IsPushing(arbiter) || !IsWithinReach(arbiter))
             {
                 continue;
             }
@@ -217,6 +223,24 @@ public sealed partial class PhysicsWorld
             || ((mask & ContactData.MaskContact1) != 0 && data.Contact1.Impulse > 0f)
             || ((mask & ContactData.MaskContact2) != 0 && data.Contact2.Impulse > 0f)
             || ((mask & ContactData.MaskContact3) != 0 && data.Contact3.Impulse > 0f);
+    }
+
+    /// <summary>
+    /// Whether the arbiter's two shapes really touch, or come within <see cref="TouchDistance"/>: a swept contact
+    /// pushes while the shapes are still apart, and that is not yet a touch.
+    /// </summary>
+    private bool IsWithinReach(Arbiter arbiter)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        if (!_shapes.TryGetValue(data.Key.Key1, out RigidBodyShape? a) || !_shapes.TryGetValue(data.Key.Key2, out RigidBodyShape? b)
+            || a.RigidBody is not { } bodyA || b.RigidBody is not { } bodyB)
+        {
+            return true;
+        }
+
+        NarrowPhase.Collision(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position,
+            out _, out _, out _, out float penetration);
+        return penetration >= -TouchDistance;
     }
 
     private void ForgetContactsOf(PhysicsBody body)

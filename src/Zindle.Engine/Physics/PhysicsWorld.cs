@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -21,7 +22,11 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _dynamicBodies = [];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
     private readonly List<Arbiter> _arbiterBuffer = [];
+    private readonly Dictionary<ulong, RigidBodyShape> _shapes = [];
     private int _nextId;
+    private int _substeps;
+    private int _passes = 1;
+    private bool _coasting;
 
     /// <param name="substeps">Substeps in each <see cref="Step"/>; 4 keeps a 0.02 s step at 0.005 s a substep.</param>
     public PhysicsWorld(int substeps = 4)
@@ -34,6 +39,9 @@ public sealed partial class PhysicsWorld : IDisposable
             SolverIterations = (6, 4),
             AllowDeactivation = true,
         };
+        // Static bodies never meet: pairs of them are not even tracked, so a world at rest costs next to nothing.
+        _substeps = substeps;
+        _world.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _world.PreSubStep += OnPreSubStep;
@@ -50,11 +58,42 @@ public sealed partial class PhysicsWorld : IDisposable
     /// </remarks>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Substeps in each <see cref="Step"/>; at least 1.</summary>
+    /// <summary>Substeps in each <see cref="Step"/>, over all its collision passes; at least 1.</summary>
     public int Substeps
     {
-        get => _world.SubstepCount;
-        set => _world.SubstepCount = value;
+        get => _substeps;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            _substeps = value;
+            _world.SubstepCount = value;
+        }
+    }
+
+    /// <summary>
+    /// Most times contacts are found anew in one <see cref="Step"/>, each time with its share of the substeps. Contacts
+    /// found once a step stay where they were found while a fast-turning body turns on into the other shape; finding
+    /// them again follows it. A step takes as many passes as its fastest awake body needs to move at most
+    /// <see cref="PassTravel"/> a pass, up to this many, and a number that divides the substeps.
+    /// </summary>
+    public int CollisionPasses
+    {
+        get => _passes;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            _passes = value;
+        }
+    }
+
+    /// <summary>Units a point of a body may move between two searches for contacts; see <see cref="CollisionPasses"/>.</summary>
+    public float PassTravel { get; set; } = 0.05f;
+
+    /// <summary>Passes of continuous collision in each search for contacts; more catch more, at a cost.</summary>
+    public int ContinuousCollisionPasses
+    {
+        get => _world.CcdIterations;
+        set => _world.CcdIterations = value;
     }
 
     /// <summary>Iterations of the constraint solver and of velocity relaxation, per substep.</summary>
@@ -76,6 +115,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Number of steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Steps of <see cref="StepCount"/> in which nothing could meet anything, taken without the full solver.</summary>
+    public long CoastedSteps { get; private set; }
+
     /// <summary>Raised after every substep, once the bodies have moved (for probes that must see every pose).</summary>
     public event Action? SubstepEnded;
 
@@ -86,8 +128,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsBody AddStatic(string tag, Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes,
         float friction, float restitution = 0f)
     {
-        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Preserve);
-        body.MotionType = MotionType.Static;
+        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Preserve, MotionType.Static);
         body.Friction = friction;
         body.Restitution = restitution;
         return Register(body, tag, isStatic: true);
@@ -101,7 +142,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsBody AddDynamic(string tag, Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes,
         float mass, float friction, bool continuousCollision)
     {
-        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Update);
+        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Update, MotionType.Dynamic);
         body.SetMassInertia(mass);
         body.Friction = friction;
         body.Restitution = 0f;
@@ -124,10 +165,16 @@ public sealed partial class PhysicsWorld : IDisposable
         ForgetContactsOf(body);
         body.Body.BeginCollide -= _onBeginCollide;
         body.Body.EndCollide -= _onEndCollide;
+        foreach (RigidBodyShape shape in body.Body.Shapes)
+        {
+            _shapes.Remove(shape.ShapeId);
+        }
+
         _world.Remove(body.Body);
         _bodies.Remove(body);
         _dynamicBodies.Remove(body);
         body.IsRemoved = true;
+        Stir();
     }
 
     /// <summary>
@@ -162,6 +209,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rigid.AngularVelocity = JVector.Zero;
         rigid.SetActivationState(false);
         body.IsParked = true;
+        Stir();
     }
 
     /// <summary>
@@ -187,6 +235,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rigid.SetActivationState(true);
         body.AffectedByGravity = true;
         body.IsParked = false;
+        Stir();
     }
 
     /// <summary>
@@ -197,15 +246,69 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         ObjectDisposedException.ThrowIf(_world.IsDisposed, this);
         _began.Clear();
-        _world.Step(dt, false);
-        EndIdlePairs();
+        if (TryCoast(dt))
+        {
+            _coasting = true;
+            CoastedSteps++;
+            StepCount++;
+            return;
+        }
+
+        int passes = PassesFor(dt);
+        _world.SubstepCount = _substeps / passes;
+        if (_coasting)
+        {
+            // Jitter2 files moved bodies into its broad phase at the end of a step: bodies that coasted must be filed now,
+            // or the first pass would find no pairs for them and miss what they are about to meet.
+            _coasting = false;
+            _world.DynamicTree.Update(false, dt / passes);
+        }
+
+        for (int pass = 0; pass < passes; pass++)
+        {
+            _world.Step(dt / passes, false);
+            EndIdlePairs();
+        }
+
         SortBegan();
         StepCount++;
     }
 
     public void Dispose() => _world.Dispose();
 
-    private RigidBody CreateBody(Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes, MassInertiaUpdateMode mode)
+    /// <summary>Passes of this step: enough for its fastest awake point to move at most <see cref="PassTravel"/> a pass.</summary>
+    private int PassesFor(float dt)
+    {
+        if (_passes == 1)
+        {
+            return 1;
+        }
+
+        float fastest = 0f;
+        foreach (PhysicsBody body in _dynamicBodies)
+        {
+            RigidBody rigid = body.Body;
+            if (rigid.IsActive)
+            {
+                JBoundingBox box = Bounds(rigid);
+                float reach = (box.Max - box.Min).Length() / 2f;
+                fastest = MathF.Max(fastest, rigid.Velocity.Length() + (rigid.AngularVelocity.Length() * reach));
+            }
+        }
+
+        int wanted = Math.Clamp((int)MathF.Ceiling(fastest * dt / PassTravel), 1, Math.Min(_passes, _substeps));
+        while (_substeps % wanted != 0)
+        {
+            wanted++;
+        }
+
+        return wanted;
+    }
+
+    private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
+
+    private RigidBody CreateBody(Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes, MassInertiaUpdateMode mode,
+        MotionType motion)
     {
         if (shapes.Count == 0)
         {
@@ -219,7 +322,14 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         RigidBody body = _world.CreateRigidBody();
+        // The motion type first: the shapes' pairs are filtered by it as they enter the tree.
+        body.MotionType = motion;
         body.AddShapes(_shapeBuffer, mode);
+        foreach (RigidBodyShape shape in _shapeBuffer)
+        {
+            _shapes[shape.ShapeId] = shape;
+        }
+
         _shapeBuffer.Clear();
         body.Position = ToJitter(position);
         body.Orientation = ToJitter(Quaternion.Normalize(rotation));
@@ -233,6 +343,7 @@ public sealed partial class PhysicsWorld : IDisposable
         body.BeginCollide += _onBeginCollide;
         body.EndCollide += _onEndCollide;
         _bodies.Add(result);
+        Stir();
         return result;
     }
 

@@ -23,6 +23,7 @@ internal static partial class MakerPages
         app.MapGet(RatePath, (HttpRequest r, ServicesOptions o) => WithApp(r, (store, package) => Html("Rate us", Rate(o, store, package))));
         app.MapGet(PrivacyPath, () => Html("Privacy policy", PrivacyText.Html));
         app.MapGet(SocialPath, () => Html("Community", Social));
+        app.MapGet("/", () => Results.Redirect(ScoreBoardPage.Path));
     }
 
     private static IResult Html(string title, string body) => Results.Content(HouseStyle.Page(title, body), "text/html; charset=utf-8");

@@ -17,6 +17,11 @@ public sealed class Playfield
     public Playfield(PhysicsWorld world)
     {
         World = world;
+        // A ring hitting a neck can spin at 15 turns a second: contacts are found anew as often as every substep, so
+        // that they follow it rather than stay where the step began, with two sweeps each time.
+        world.CollisionPasses = PlayfieldLayout.CollisionPasses;
+        world.PassTravel = PlayfieldLayout.PassTravel;
+        world.ContinuousCollisionPasses = PlayfieldLayout.SweepPasses;
         Table = world.AddStatic(PlayfieldLayout.TableTag, PlayfieldLayout.TableCentre, Quaternion.Identity,
             [new BoxShapeSpec(PlayfieldLayout.TableSize)], PlayfieldLayout.TableFriction);
 

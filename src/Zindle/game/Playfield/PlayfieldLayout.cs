@@ -81,6 +81,15 @@ public static class PlayfieldLayout
     public const float RingMass = 1f;
     public const float RingFriction = 0.05f;
 
+    /// <summary>Most searches for contacts in one physics step (one per substep).</summary>
+    public const int CollisionPasses = 4;
+
+    /// <summary>Units a point of the ring may move between two searches for contacts.</summary>
+    public const float PassTravel = 0.08f;
+
+    /// <summary>Sweeps of continuous collision in each search.</summary>
+    public const int SweepPasses = 2;
+
     /// <summary>Seconds a still ring waits before it falls asleep.</summary>
     public const float RingDeactivationTime = 0.2f;
 
