@@ -176,9 +176,40 @@ public static class Tour
         driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
         driver.RunFrames(5);
         shot("result-complete");
+        SubmissionPopup(driver, shot);
         driver.PressBack();
         driver.RunUntil(() => driver.Scene == SceneNames.Menu, 10);
         driver.RunFrames(5);
+    }
+
+    /// <summary>
+    /// The score submission popup, its country list, and (only against the services inside the game, and only
+    /// when a name is stored) the verdict on the level's score.
+    /// </summary>
+    private static void SubmissionPopup(GameDriver driver, Action<string> shot)
+    {
+        driver.TapTexture("LevelComplete/Buttons/4");
+        WaitForReplies(driver);
+        shot("submit-popup");
+        driver.TapTexture("SubmitPopup/edit");
+        driver.RunFrames(3);
+        shot("submit-country-list");
+        driver.PressBack();
+        driver.RunFrames(2);
+        if (GameServices.Running is not null)
+        {
+            driver.TapTexture("SubmitPopup/submit");
+            WaitForReplies(driver);
+            if (driver.IsDrawn("SubmitPopUp/Alert"))
+            {
+                shot("submit-message");
+                driver.TapTexture("SubmitPopup/ok");
+                driver.RunFrames(2);
+            }
+        }
+
+        driver.PressBack();
+        driver.RunFrames(2);
     }
 
     /// <summary>The exit screen counting down after its advertisement; its back control returns to the menu.</summary>

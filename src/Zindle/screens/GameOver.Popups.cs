@@ -14,6 +14,9 @@ public sealed partial class GameOver
         set => SubmitScore.isSubmitScorePopupIsOpen = value;
     }
 
+    /// <summary>The popup's country list takes the back key for itself: it returns to the popup's edit view.</summary>
+    private static bool PopupTakesBackKey => GameObject.Find(nameof(SubmitScore))?.GetComponent<SubmitScore>() is { _isCountryListShowing: true };
+
     private bool IsRateUsShowing => _mRateUsDropDown?.IsShowingRateUsDialog() == true;
 
     private void FindRateUs() => _mRateUsDropDown = GetComponent<RateUsDropDown>();

@@ -137,7 +137,7 @@ public sealed partial class GameOver : Controller
 
         if (SubmitPopupOpen)
         {
-            if (Input.BackPressed)
+            if (Input.BackPressed && !PopupTakesBackKey)
             {
                 SubmitPopupOpen = false;
             }

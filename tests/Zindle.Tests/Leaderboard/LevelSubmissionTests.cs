@@ -69,12 +69,20 @@ public class LevelSubmissionTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_popup_and_leaves_the_result_screen_up()
+    public void The_back_key_leaves_the_country_list_then_closes_the_popup_and_leaves_the_result_screen_up()
     {
         using var game = GameHarness.Boot(720, 1280, configure: s => s with { Play = "classic" });
         PlayOut(game, ringed: 0);
         game.TapTexture(Submit);
         game.RunFrames(2);
+        game.TapTexture("SubmitPopup/edit");
+        game.RunFrames(1);
+        Assert.True(game.IsLabelDrawn("Afghanistan"));
+        game.PressBack();
+        game.RunFrames(1);
+        Assert.True(SubmitScore.isSubmitScorePopupIsOpen);
+        Assert.True(game.IsDrawn("SubmitPopUp/bg"));
+
         game.PressBack();
         game.RunFrames(2);
         Assert.False(SubmitScore.isSubmitScorePopupIsOpen);
