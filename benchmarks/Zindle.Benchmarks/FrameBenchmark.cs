@@ -33,6 +33,9 @@ internal static class FrameBenchmark
         Measure("main menu", null, frames, throws: false, AnswerSoundQuestion);
         Measure("mode page", null, frames, throws: false, OpenModePage);
         Measure("level result, classic failed", "classic", frames, throws: false, EndLevel);
+        Measure("score board, ten entries with flags", null, frames, throws: false, LeaderboardFrames.OpenBoard, LeaderboardFrames.Seed);
+        Measure("score board's list view", null, frames, throws: false, LeaderboardFrames.OpenList, LeaderboardFrames.Seed);
+        Measure("score submission popup", "classic", frames, throws: false, LeaderboardFrames.OpenPopup);
         Measure("classic level, ring waiting", "classic", frames, throws: false);
         Measure("classic level with throws", "classic", frames, throws: true);
     }
@@ -63,13 +66,15 @@ internal static class FrameBenchmark
         driver.RunFrames(400);
     }
 
-    private static void Measure(string what, string? play, int frames, bool throws, Action<GameEngine>? prepare = null)
+    /// <param name="seed">When given, the services run inside the game, and this runs before the first frame.</param>
+    private static void Measure(string what, string? play, int frames, bool throws, Action<GameEngine>? prepare = null, Action<GameEngine>? seed = null)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "zindle-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var host = new HeadlessHost(480, 800);
-            using var engine = ZindleApp.Create(new Settings { Headless = true, DataDir = dataDir, Seed = 7, Play = play }, host);
+            using var engine = ZindleApp.Create(new Settings { Headless = true, DataDir = dataDir, Seed = 7, Play = play, InProcessServices = seed is not null }, host);
+            seed?.Invoke(engine);
             var thrower = new Thrower(engine);
 
             // Warm up: the first frames load textures, build the scene and compile the hot paths.
@@ -109,6 +114,7 @@ internal static class FrameBenchmark
         }
         finally
         {
+            ZindleApp.StopServices();
             if (Directory.Exists(dataDir))
             {
                 Directory.Delete(dataDir, recursive: true);

@@ -43,7 +43,7 @@ public sealed partial class ScoreScene
 
     private void DrawBoard()
     {
-        if (Camera.Main is { } camera)
+        if (mainCamera is { } camera)
         {
             camera.Background = prevColor;
         }

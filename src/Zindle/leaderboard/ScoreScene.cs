@@ -44,6 +44,9 @@ public sealed partial class ScoreScene : Controller
     public GuiButton[] mModeButtons = [];
     public int mModeId = 1;
 
+    /// <summary>The scene's main camera, looked up once: the lookup walks every object.</summary>
+    private Camera? mainCamera;
+
     /// <summary>The list address up to the game code.</summary>
     public static string mScoreLink => LeaderboardServer.ListAddress;
 
@@ -61,7 +64,8 @@ public sealed partial class ScoreScene : Controller
         _TextureBlackBg.Apply();
         mThumbnailWidth = _TextureThumbnail.Width * _ScreenWidth / 240;
         mThumbnailHeight = _TextureThumbnail.Height * _ScreenHeight / 400;
-        prevColor = Camera.Main?.Background ?? Color.Black;
+        mainCamera = Camera.Main;
+        prevColor = mainCamera?.Background ?? Color.Black;
         for (var i = 0; i < yCordinate.Length; i++)
         {
             yCordinate[i] = i * (Scale.SetY(20) + mThumbnailHeight);
