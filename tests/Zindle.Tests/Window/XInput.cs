@@ -32,6 +32,12 @@ public static class XInput
 
     public static void Release() => Run("mouseup", "1");
 
+    /// <summary>Types the text into the window as a person at its keyboard would.</summary>
+    public static void Type(string window, string text) => Run("windowfocus", "--sync", window, "type", "--delay", "30", text);
+
+    /// <summary>Holds a key (an X key name such as Return) down, or lets it up.</summary>
+    public static void Key(string window, string key, bool down) => Run("windowfocus", "--sync", window, down ? "keydown" : "keyup", key);
+
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 
     private static string Run(params string[] args)
