@@ -22,6 +22,7 @@ ExitScreenArt.Write(writer);
 RateUsArt.Write(writer);
 ScoreBoardArt.Write(writer);
 SubmitPopupArt.Write(writer);
+AdArt.Write(writer);
 SoundSet.Write(writer);
 
 foreach (string line in writer.Written)

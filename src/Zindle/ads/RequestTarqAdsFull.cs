@@ -1,4 +1,3 @@
-using System.Collections;
 using Zindle.Native;
 
 namespace Zindle.Ads;
@@ -17,6 +16,9 @@ public sealed partial class RequestTarqAdsFull : Controller
     /// <summary>The first scene's waiting picture, turned while the start-up window is open.</summary>
     public const string LoadingImageName = "loadingImage";
 
+    /// <summary>The video network's placement.</summary>
+    public const string VIDEO_PLACEMENT = "video";
+
     private static bool mIsSendCallback;
 
     /// <summary>While set, a reported exit is spent without running any handler.</summary>
@@ -28,17 +30,14 @@ public sealed partial class RequestTarqAdsFull : Controller
     public static GameObject? mMainObject;
     public static RequestTarqAdsFull? mRoutineHost;
 
+    /// <summary>The one banner object, made by the first <see cref="ShowBannerAds"/>.</summary>
+    public static GoogleAdBanner? _GoogleBannerTopAd;
+
     /// <summary>The start-up window is over.</summary>
     private static bool _mIsFirstAd;
 
     /// <summary>Handlers to run at the next delivered exit, in order of registration.</summary>
     public static event AdClosedDelegate? _mClosedAd;
-
-    /// <summary>Length of the start-up window in seconds.</summary>
-    public int WAIT_TIME = 1;
-
-    /// <summary>Frame of the waiting animation, 1 to 11.</summary>
-    public int mCounter = 1;
 
     /// <summary>The service on the active object "TarqAdsHandler", or null when there is none.</summary>
     public static RequestTarqAdsFull? GetInstance() =>
@@ -49,13 +48,24 @@ public sealed partial class RequestTarqAdsFull : Controller
         GameObject.KeepAlive(GameObject);
         mMainObject = GameObject;
         mRoutineHost = this;
+        AdNetworks.Video.Initialize(TarqAdsId.VIDEO_GAME_ID);
         StartRoutine(LoadImage(), nameof(LoadImage));
+        AdNetworks.Google.Initialize(TarqAdsId.APP_ID);
         LoadGoogle();
         StartRoutine(Timer(), nameof(Timer));
+        if (StartAdsHandler.IsFacebookAllowed())
+        {
+            LoadFacebookAds();
+        }
     }
 
     protected override void OnFrame()
     {
+        if (GoogleAdBanner.mIsFacebookShowing && GoogleAdBanner.mIsAdmobLoaded)
+        {
+            _GoogleBannerTopAd?.HideGoogleBannerFromUpdate();
+        }
+
         if (mIsSendCallback)
         {
             mIsSendCallback = false;
@@ -63,29 +73,10 @@ public sealed partial class RequestTarqAdsFull : Controller
         }
     }
 
+    protected override void OnDestroyed() => _GoogleBannerTopAd?.Destroy();
+
     /// <summary>Drops every registered handler.</summary>
     public static void SetEventToNull() => _mClosedAd = null;
-
-    /// <summary>Asks for one interstitial; a flag of 1 allows the Facebook network for this request.</summary>
-    public void ShowInterstitial(int mIsShowFbForStart)
-    {
-        try
-        {
-            if (mIsAdsShown)
-            {
-                HandleAdsExit();
-                return;
-            }
-
-            // No network has an advertisement loaded: the request ends at once.
-            HandleAdsExit();
-        }
-        catch (Exception e)
-        {
-            Log.Error("Exception is " + e.Message);
-            HandleAdsExit();
-        }
-    }
 
     /// <summary>Reports an exit; handlers run in the next frame step. Several reports before it count as one.</summary>
     public void HandleAdsExit()
@@ -94,8 +85,6 @@ public sealed partial class RequestTarqAdsFull : Controller
         Log.Info("HandleAdsExit end ");
     }
 
-    public void LoadGoogle() => Log.Info("LoadGoogle start ");
-
     /// <summary>Delivery: a held-back exit is spent; otherwise the handlers run.</summary>
     private static void ExitFromUpdate()
     {
@@ -103,6 +92,18 @@ public sealed partial class RequestTarqAdsFull : Controller
         {
             RunHandlersNow();
         }
+    }
+
+    /// <summary>With ads switched off, runs the handlers at once and tells the caller to stop.</summary>
+    private static bool SwitchedOff()
+    {
+        if (!StartAdsHandler.mIsFileIsBlocked)
+        {
+            return false;
+        }
+
+        RunHandlersNow();
+        return true;
     }
 
     /// <summary>
@@ -137,39 +138,5 @@ public sealed partial class RequestTarqAdsFull : Controller
         }
     }
 
-    /// <summary>The start-up window, in ticks of half a second.</summary>
-    private IEnumerator Timer()
-    {
-        Log.Info("Timer start ");
-        var tick = 1;
-        while (!_mIsFirstAd && tick < 2 * WAIT_TIME)
-        {
-            yield return new WaitSeconds(0.5f);
-            tick++;
-        }
-
-        if (!_mIsFirstAd)
-        {
-            mIsStopExit = false;
-            HandleAdsExit();
-            _mIsFirstAd = true;
-        }
-
-        Log.Info("Timer end ");
-    }
-
-    /// <summary>The waiting animation while the start-up window is open.</summary>
-    private IEnumerator LoadImage()
-    {
-        while (!_mIsFirstAd)
-        {
-            yield return new WaitSeconds(0.2f);
-            AlertHandlerPlugin.GetInstance().ChangeIcon(LoadingImageName, "Progress/" + mCounter);
-            mCounter++;
-            if (mCounter == 12)
-            {
-                mCounter = 1;
-            }
-        }
-    }
+    private static void ChangeLoadingIcon(string path) => AlertHandlerPlugin.GetInstance().ChangeIcon(LoadingImageName, path);
 }

@@ -67,6 +67,12 @@ public sealed record Settings
     /// <summary>Other apps' package names that count as installed on this computer.</summary>
     public IReadOnlyList<string> InstalledPackages { get; init; } = [];
 
+    /// <summary>Ask Google for its test advertisements, whatever ids the configuration server stored.</summary>
+    public bool AdTestMode { get; init; }
+
+    /// <summary>How the stand-in ad networks answer; <c>"adNetworks": { "enabled": false }</c> switches every one off.</summary>
+    public DesktopAdSettings AdNetworks { get; init; } = new();
+
     public static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

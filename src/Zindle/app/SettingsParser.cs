@@ -21,6 +21,7 @@ public static partial class SettingsParser
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     /// <summary>The settings for these arguments; the file is "zindle.json" beside the program unless --config names one.</summary>
@@ -146,6 +147,11 @@ public static partial class SettingsParser
             throw new SettingsError($"socialPage must be an http or https address, not '{s.SocialPage}'");
         }
 
+        if (AdNetworkProblem(s.AdNetworks) is { } problem)
+        {
+            throw new SettingsError(problem);
+        }
+
         if (!PageId().IsMatch(s.DeveloperPageId))
         {
             throw new SettingsError($"developerPageId must be letters, digits, '.', '_', '+' or '-', not '{s.DeveloperPageId}'");
@@ -167,6 +173,34 @@ public static partial class SettingsParser
         return s.HttpTimeoutSeconds is > 0 and <= 600
             ? s
             : throw new SettingsError($"httpTimeoutSeconds must be between 0 and 600, not {s.HttpTimeoutSeconds}");
+    }
+
+    private static string? AdNetworkProblem(DesktopAdSettings? ads)
+    {
+        if (ads is null)
+        {
+            return "adNetworks must be an object";
+        }
+
+        foreach (var (name, n) in new[] { ("google", ads.Google), ("facebook", ads.Facebook), ("video", ads.Video) })
+        {
+            if (n is null)
+            {
+                return $"adNetworks.{name} must be an object";
+            }
+
+            if (n.LoadDelaySeconds is < 0 or > 600 || double.IsNaN(n.LoadDelaySeconds))
+            {
+                return $"adNetworks.{name}.loadDelaySeconds must be between 0 and 600, not {n.LoadDelaySeconds}";
+            }
+
+            if (n.VideoSeconds is < 0.5 or > 600 || double.IsNaN(n.VideoSeconds))
+            {
+                return $"adNetworks.{name}.videoSeconds must be between 0.5 and 600, not {n.VideoSeconds}";
+            }
+        }
+
+        return null;
     }
 
     private static void Given(string key, string? value)

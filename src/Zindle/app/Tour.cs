@@ -25,7 +25,9 @@ public static class Tour
         Shot("splash");
         driver.RunUntil(() => driver.Scene == SceneNames.Menu, 600);
         driver.RunFrames(10);
+        TourAds.Dismiss(driver, Shot, "ad-start-up");
         MenuScreens(driver, Shot);
+        TourAds.Shots(driver, Shot);
         ModeScreenPages(driver, Shot);
         PlayScene(driver, Shot);
         ResultScreens(driver, Shot);
@@ -149,6 +151,7 @@ public static class Tour
         shot("pause");
         driver.TapTexture("GamePaused/Buttons/2");
         driver.RunFrames(3);
+        TourAds.Dismiss(driver, shot);
 
         GameModel._mNoOfRing = 0;
         driver.RunFrames(30);
@@ -159,6 +162,7 @@ public static class Tour
     /// <summary>The failed classic level's result with its rate-us drop-down, and a completed target level's result.</summary>
     private static void ResultScreens(GameDriver driver, Action<string> shot)
     {
+        TourAds.Dismiss(driver, shot, "ad-level-result");
         driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
         driver.RunFrames(5);
         shot("result-failed");
@@ -173,6 +177,7 @@ public static class Tour
         GameModel._mScore = 60;
         Scenes.LoadRelayed(SceneNames.GameOver);
         driver.RunFrames(3);
+        TourAds.Dismiss(driver, shot);
         driver.RunUntil(() => GameModel._GameScene == GameModel.GameScene.GameOver, 10);
         driver.RunFrames(5);
         shot("result-complete");
@@ -217,6 +222,7 @@ public static class Tour
     {
         driver.PressBack();
         driver.RunUntil(() => driver.Scene == SceneNames.ExitPromo, 10);
+        TourAds.Dismiss(driver, shot, "ad-exit");
         driver.RunFrames(5);
         shot("exit-countdown");
         driver.TapTexture("ExitScreen/back");

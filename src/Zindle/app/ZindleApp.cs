@@ -25,11 +25,17 @@ public static class ZindleApp
             HttpTimeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds),
         };
         var plugin = new JavaRegistry();
-        var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin });
+        var ads = new DesktopAdNetworks(settings.AdNetworks);
+        var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin })
+        {
+            GoogleAds = ads.Google,
+            FacebookAds = ads.Facebook,
+            VideoAds = ads.Video,
+        };
         var chosen = services?.Invoke(given) ?? given;
         given.ReleaseUnused(chosen);
         var engine = new GameEngine(host, options, chosen);
-        DesktopPlugin.Install(engine, plugin, new DesktopPluginOptions
+        var desktop = DesktopPlugin.Install(engine, plugin, new DesktopPluginOptions
         {
             PackageName = settings.PackageName,
             ApplicationLabel = "Zindle",
@@ -37,6 +43,10 @@ public static class ZindleApp
             InstalledPackages = settings.InstalledPackages,
             SupportMail = settings.SupportMail,
         });
+        ads.Attach(engine, () => desktop.Dialogs.Progress is not null || desktop.Dialogs.Alert is not null);
+        StartScene.AdsTestMode = settings.AdTestMode;
+        StartAdsHandler.mAdsServer = ServiceHosts.AdConfiguration;
+        TextureLoader.mContentServer = ServiceHosts.Content;
         LeaderboardServer.Configure(ServiceHosts.Leaderboard);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
         MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
@@ -45,6 +55,8 @@ public static class ZindleApp
         if (settings.Play is { } play)
         {
             engine.Start(SceneNames.Start, StartScene.BuildServices);
+            // Straight into a level: the end of the start-up window must not open the menu.
+            StartAdsHandler.mSceneName = null;
             PlayStart.Apply(play);
             engine.Scenes.Load(SceneNames.GamePlay);
         }

@@ -14,6 +14,15 @@ public sealed record ZindleServices : EngineServices
     {
     }
 
+    /// <summary>Google's ad network: interstitials and banner views.</summary>
+    public IGoogleAds GoogleAds { get; init; } = NoAdNetworks.Instance;
+
+    /// <summary>Facebook's ad network: interstitials and banner views.</summary>
+    public IFacebookAds FacebookAds { get; init; } = NoAdNetworks.Instance;
+
+    /// <summary>The video-ad network.</summary>
+    public IVideoAds VideoAds { get; init; } = NoAdNetworks.Instance;
+
     /// <summary>The running game's services.</summary>
     public static ZindleServices Current => (ZindleServices)GameEngine.Current.Services;
 }

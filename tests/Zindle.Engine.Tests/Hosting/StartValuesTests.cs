@@ -19,6 +19,7 @@ public sealed class StartValuesTests
         StartFixture.Table["x"] = 5;
         StartFixture.Table["y"] = 6;
         StartFixture.Steps[0] = 0;
+        StartFixture.View = ["other"];
 
         start.Restore();
 
@@ -28,6 +29,7 @@ public sealed class StartValuesTests
         Assert.Equal(["a"], StartFixture.Names);
         Assert.Equal(new Dictionary<string, int> { ["x"] = 1 }, StartFixture.Table);
         Assert.Equal([1, 2], StartFixture.Steps);
+        Assert.Equal(["v"], StartFixture.View);
     }
 
     [Fact]
@@ -36,7 +38,7 @@ public sealed class StartValuesTests
         var start = StartValues.Capture(typeof(StartFixture).Assembly);
 
         Assert.Contains(start.Unresettable, u => u.StartsWith(typeof(StartFixture).FullName + ".Log: starts as a StringBuilder", StringComparison.Ordinal));
-        Assert.DoesNotContain(start.Unresettable, u => u.Contains(".Names", StringComparison.Ordinal) || u.Contains(".Table", StringComparison.Ordinal));
+        Assert.DoesNotContain(start.Unresettable, u => u.Contains(".Names", StringComparison.Ordinal) || u.Contains(".Table", StringComparison.Ordinal) || u.Contains(".View", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -56,6 +58,7 @@ public sealed class StartValuesTests
         internal static Action? Handler = static () => { };
         internal static List<string> Names = ["a"];
         internal static StringBuilder Log = new();
+        internal static IReadOnlyList<string> View = new List<string> { "v" }.AsReadOnly();
 
         internal static int Level { get; set; } = 1;
     }

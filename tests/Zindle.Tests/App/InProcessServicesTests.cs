@@ -9,7 +9,7 @@ public sealed class InProcessServicesTests
     [Fact]
     public async Task Unnamed_hosts_point_at_services_started_on_a_loopback_port_that_answer_the_board()
     {
-        using var game = GameHarness.Boot(configure: s => s with { InProcessServices = true });
+        using var game = GameHarness.Boot(configure: s => s with { InProcessServices = true, AdConfigHost = null, ContentHost = null });
         var host = ServiceHosts.Leaderboard;
         Assert.StartsWith("http://127.0.0.1:", host, StringComparison.Ordinal);
         Assert.Equal([host, host, host], [ServiceHosts.AdConfiguration, ServiceHosts.Content, ServiceHosts.WebServer]);
@@ -29,6 +29,7 @@ public sealed class InProcessServicesTests
         {
             InProcessServices = true,
             ServicesHost = "http://board.test:8080/",
+            AdConfigHost = null,
             ContentHost = "https://content.test",
         });
         Assert.Equal(("http://board.test:8080", "http://board.test:8080", "https://content.test", "http://board.test:8080"),

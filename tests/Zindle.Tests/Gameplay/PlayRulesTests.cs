@@ -1,3 +1,4 @@
+using Zindle.ThrowLab;
 using Zindle.Game;
 using Zindle.Screens;
 using Zindle.Tests.Harness;
@@ -117,6 +118,24 @@ public sealed class PlayRulesTests
     }
 
     [Fact]
+    public void BestScoreNoticeStaysFullyOpaqueForTwoSecondsThenFadesOverTwentyFrames()
+    {
+        using var game = PlayLevel.Boot("time:150", g => g.Prefs.SetInt("scoreTIME_MODE", 5));
+        game.Swipe(RingingSwipe.MiddleBandUp, RingingSwipe.For(2, GameModel._mAirResistance));
+        Assert.True(game.RunUntil(() => game.IsDrawn("GamePlay/Notification/BestScoreNot"), 600));
+        var alphas = new List<float>();
+        while (game.IsDrawn("GamePlay/Notification/BestScoreNot") && alphas.Count < 600)
+        {
+            alphas.Add(game.LastTexture("GamePlay/Notification/BestScoreNot").Color.A);
+            game.RunFrames(1);
+        }
+
+        Assert.InRange(alphas.Count(a => a == 1f), 118, 122);
+        Assert.InRange(alphas.Count(a => a < 1f), 19, 20);
+        Assert.Equal(alphas.Where(a => a < 1f).OrderDescending(), alphas.SkipWhile(a => a == 1f));
+    }
+
+    [Fact]
     public void FreshInstallRaisesNoNoticeForItsFirstPoints()
     {
         using var game = PlayLevel.Boot("classic");
@@ -132,6 +151,8 @@ public sealed class PlayRulesTests
     {
         using var game = PlayLevel.Boot("time:2");
         Assert.True(game.RunUntil(() => GameModel._GameState == GameModel.GameState.GameStateGameOver, 200));
+        var start = game.LastTexture("GamePlay/Notification/timeMode").Rect;
+        Assert.True(start.Y + start.Height <= 0, $"the banner starts at {start}, not above the top edge");
         var ys = new List<float>();
         for (var i = 0; i < 140; i++)
         {
@@ -139,8 +160,10 @@ public sealed class PlayRulesTests
             ys.Add(game.LastTexture("GamePlay/Notification/timeMode").Rect.Y);
         }
 
-        var steps = ys.Zip(ys.Skip(1), (a, b) => b - a).Where(d => d != 0).Distinct().ToList();
+        var diffs = ys.Zip(ys.Skip(1), (a, b) => b - a).ToList();
+        var steps = diffs.Where(d => d != 0).Distinct().ToList();
         Assert.Equal([32f, 16f], steps);
+        Assert.Equal(50, diffs.Take(diffs.IndexOf(16f)).Count(d => d == 0));
         var black = game.Drawn.First(d => d.Kind == DrawKind.Texture && d.Texture!.Path.Length == 0);
         Assert.Equal(new Rect(0, 0, 720, 1280), black.Rect);
         Assert.Equal(0.5f, black.Color.A);

@@ -72,6 +72,29 @@ public sealed class RingThrowTests
         Assert.True(game.IsLabelDrawn("0010"));
     }
 
+    [Fact]
+    public void NearMissThatStrikesTheBaseButDoesNotRestAroundTheNeckScoresNothing()
+    {
+        using var game = PlayLevel.Boot("classic");
+        var sideways = ThrowSearch.Sideways(GameModel._mAirResistance, r => !r.IsRinged && ThrowSearch.StrikesABase(r), "that strikes a base and rings nothing");
+        game.Swipe(ThrowSearch.Up, sideways);
+        game.WaitForNextRing();
+
+        Assert.Contains(game.LogLines, l => l.StartsWith("collision1bottle", StringComparison.Ordinal));
+        Assert.Equal((0, 2), (GameModel._mScore, GameModel._mNoOfRing));
+    }
+
+    [Fact]
+    public void ThrowThatStrikesTwoBottlesClinksOnce()
+    {
+        using var game = PlayLevel.Boot("classic", _ => GameModel._isSoundEnabled = true);
+        var sideways = ThrowSearch.Sideways(GameModel._mAirResistance, r => ThrowSearch.BottlesStruck(r) >= 2, "that strikes two bottles");
+        game.Swipe(ThrowSearch.Up, sideways);
+        game.WaitForNextRing();
+
+        Assert.Single(game.SoundsPlayed, s => s.Clip == "Sounds/clink");
+    }
+
     [Theory]
     [InlineData("classic", 2)]
     [InlineData("target", 2)]
@@ -151,6 +174,9 @@ public sealed class RingThrowTests
 
         Assert.True(zs[0] > 14f);
         Assert.Equal(22.00003f, zs[79], 4);
+        // Nose down: the camera looks along +z, tipped towards the table.
+        var forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, camera.Rotation);
+        Assert.True(forward.Y < -0.05f && forward.Z > 0.9f, $"the camera looks along {forward}");
         Assert.Equal(zs[79], zs[99]);
         Assert.True(camera.Rotation != System.Numerics.Quaternion.Identity);
 

@@ -16,13 +16,27 @@ public sealed class GameHarness : IDisposable
         this.ownsDataDir = ownsDataDir;
         DataDir = dataDir;
         Host = new HeadlessHost(width, height);
-        var settings = new Settings { Headless = true, Width = width, Height = height, DataDir = dataDir, Seed = seed };
+        // No ad network fills, and the ad hosts asked at every start refuse at once, unless a test says otherwise.
+        var settings = new Settings
+        {
+            Headless = true,
+            Width = width,
+            Height = height,
+            DataDir = dataDir,
+            Seed = seed,
+            AdNetworks = DesktopAdSettings.Off,
+            AdConfigHost = NoServer,
+            ContentHost = NoServer,
+        };
         Settings = configure?.Invoke(settings) ?? settings;
         Log.Echo = false;
         Log.Clear();
         Engine = ZindleApp.Create(Settings, Host, services);
         Driver = new GameDriver(Engine);
     }
+
+    /// <summary>A loopback port where nothing listens: a request to it fails at once, without a name lookup.</summary>
+    public const string NoServer = "http://127.0.0.1:9";
 
     /// <summary>Boots the game; with no data folder given, a fresh one is made and removed afterwards.</summary>
     /// <param name="services">Swaps any of the game's services (<c>s => s with { Prefs = ... }</c>).</param>

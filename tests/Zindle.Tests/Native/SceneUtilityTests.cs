@@ -39,10 +39,12 @@ public sealed class SceneUtilityTests
         Assert.Null(image.Sprite);
     }
 
-    [Fact]
-    public void ScaleX_and_ScaleY_follow_the_fixed_reference_screen()
+    [Theory]
+    [InlineData(720, 1280, 360f, 640f)]
+    [InlineData(1280, 720, 640f, 360f)] // landscape keeps the portrait reference of 480 × 800
+    public void ScaleX_and_ScaleY_follow_the_fixed_reference_screen(int width, int height, float x, float y)
     {
-        using var game = GameHarness.Boot(width: 720, height: 1280);
-        Assert.Equal((360f, 640f), (AlertHandlerPlugin.ScaleX(240), AlertHandlerPlugin.ScaleY(400)));
+        using var game = GameHarness.Boot(width, height);
+        Assert.Equal((x, y), (AlertHandlerPlugin.ScaleX(240), AlertHandlerPlugin.ScaleY(400)));
     }
 }

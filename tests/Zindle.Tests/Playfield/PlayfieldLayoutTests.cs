@@ -70,6 +70,20 @@ public sealed class PlayfieldLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TwoOrThreeOfABottlesFourBaseContactsAreAMiss(int bottle)
+    {
+        var tags = RingRules.BaseTags(bottle).ToArray();
+        for (var subset = 0; subset < 16; subset++)
+        {
+            var touched = tags.Where((_, side) => (subset & (1 << side)) != 0).Append("Bottle" + bottle).Append("Table");
+            Assert.Equal(subset == 15 ? bottle : 0, RingRules.RingedBottle(RingRules.TouchedMask(touched)));
+        }
+    }
+
     [Fact]
     public void RingedNeedsAllFourCollidersOfOneBottle()
     {

@@ -76,6 +76,20 @@ public class GuiButtonTests
         Assert.Equal([4, 4, 4], presses);
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f, true)] // left edge
+    [InlineData(0.5f, 0f, true)] // top edge
+    [InlineData(1f, 0.5f, false)] // right edge
+    [InlineData(0.5f, 1f, false)] // bottom edge
+    public void A_tap_on_the_left_or_top_edge_presses_and_one_on_the_right_or_bottom_edge_misses(float across, float down, bool presses)
+    {
+        using var game = GameHarness.Boot(720, 1280);
+        var (button, pressed) = Live(game, new GuiButton(FixtureTextures.Of(100, 60), 100, 100, 7));
+        var r = button._RectButton;
+        game.Tap(new Vector2(r.X + (across * r.Width), r.Y + (down * r.Height)));
+        Assert.Equal(presses ? [7] : [], pressed);
+    }
+
     [Fact]
     public void The_look_follows_the_hold_and_an_inverted_state_swaps_it()
     {

@@ -32,6 +32,40 @@ public static class XInput
 
     public static void Release() => Run("mouseup", "1");
 
+    /// <summary>The id of the game's window, found while its frames go on.</summary>
+    public static string Window(GameDriver driver)
+    {
+        driver.RunFrames(2);
+        return WhileFrames(driver, "search", "--sync", "--name", "^Zindle$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    }
+
+    /// <summary>Runs one xdotool command and keeps the game's frames going until it is done, as a hand acts on a running game.</summary>
+    public static string WhileFrames(GameDriver driver, params string[] args)
+    {
+        var psi = new ProcessStartInfo(Find("xdotool")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        psi.Environment["DISPLAY"] = XDisplay.Name;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var deadline = Stopwatch.StartNew();
+        while (!p.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            driver.RunFrames(1);
+        }
+
+        if (!p.HasExited)
+        {
+            p.Kill();
+        }
+
+        p.WaitForExit();
+        return output.GetAwaiter().GetResult();
+    }
+
     /// <summary>Types the text into the window as a person at its keyboard would.</summary>
     public static void Type(string window, string text) => Run("windowfocus", "--sync", window, "type", "--delay", "30", text);
 

@@ -12,9 +12,10 @@ internal abstract class FieldStart(FieldInfo field)
     public static FieldStart? Of(FieldInfo field)
     {
         var value = field.GetValue(null);
-        if (value is IList or IDictionary && CollectionStart.Copy(value) is { } contents)
+        var contents = value is IList or IDictionary ? CollectionStart.Copy(value) : null;
+        if (contents is not null && StartKinds.IsWritable(value))
         {
-            return new CollectionStart(field, value, contents);
+            return new CollectionStart(field, value!, contents);
         }
 
         if (field.IsInitOnly)
@@ -22,8 +23,12 @@ internal abstract class FieldStart(FieldInfo field)
             return new ConstantStart(field);
         }
 
-        return StartKinds.IsPlainValue(value) ? new ValueStart(field, value) : null;
+        // A read-only view of plain values cannot change through the field: its reference is its start.
+        return StartKinds.IsPlainValue(value) || contents is not null ? new ValueStart(field, value) : null;
     }
+
+    /// <summary>"Type.field", for messages.</summary>
+    public string Name => StartValues.NameOf(Field);
 
     public abstract void Restore();
 }

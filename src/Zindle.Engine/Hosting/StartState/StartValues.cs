@@ -9,8 +9,8 @@ namespace Zindle.Engine.Hosting.StartState;
 /// to put them all back for a new start without a new process. Taken before any of the assembly's code runs.
 /// </summary>
 /// <remarks>
-/// A field is put back as it started: a value, a string, a delegate or null as such; a list, dictionary or array
-/// as the same object holding its start contents again. A readonly field is a constant: it is not reassigned, and
+/// A field is put back as it started: a value, a string, a delegate, a read-only view or null as such; a list,
+/// dictionary or array as the same object holding its start contents again. A readonly field is a constant: it is not reassigned, and
 /// a list, dictionary or array in it gets its contents back. Anything else in a field that is not readonly (an
 /// object with state of its own) cannot be put back and is named in <see cref="Unresettable"/>.
 /// </remarks>
@@ -43,12 +43,19 @@ public sealed class StartValues
         return start;
     }
 
-    /// <summary>Puts every field back to its start value.</summary>
+    /// <summary>Puts every field back to its start value; one that fails is logged and the rest still are.</summary>
     public void Restore()
     {
         foreach (var f in fields)
         {
-            f.Restore();
+            try
+            {
+                f.Restore();
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or FieldAccessException)
+            {
+                Log.Error($"Start values: {f.Name} could not be put back: {e.Message}");
+            }
         }
     }
 

@@ -10,7 +10,10 @@ public sealed class WindowHost : IHost
     private readonly RaylibTextures textures = new();
     private readonly RaylibScene scene;
     private readonly RaylibAudio? audio;
+    private readonly XRawButtons? buttons;
+    private readonly List<bool> rawButtons = new(64);
     private string? screenshotPath;
+    private bool buttonHeld;
 
     public WindowHost(int width, int height, string title)
     {
@@ -19,6 +22,7 @@ public sealed class WindowHost : IHost
         R.Raylib.InitWindow(width, height, title);
         R.Raylib.SetTargetFPS(60);
         R.Raylib.SetExitKey(R.KeyboardKey.Null);
+        buttons = XRawButtons.Open();
         text.Load();
         scene = new RaylibScene(textures);
         R.Raylib.InitAudioDevice();
@@ -52,28 +56,54 @@ public sealed class WindowHost : IHost
     public double BeginFrame(InputState input)
     {
         var mouse = R.Raylib.GetMousePosition();
-        if (R.Raylib.IsMouseButtonPressed(R.MouseButton.Left))
+        if (buttons is null)
         {
-            input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+            PollButton(input, mouse);
+        }
+        else
+        {
+            input.Push(new PointerEvent(PointerEventKind.Move, mouse));
+            foreach (var pressed in rawButtons)
+            {
+                // A press counts on the window only; its release always ends the touch, wherever the pointer went.
+                if (pressed && !buttonHeld && R.Raylib.IsCursorOnScreen())
+                {
+                    buttonHeld = true;
+                    input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+                }
+                else if (!pressed && buttonHeld)
+                {
+                    buttonHeld = false;
+                    input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+                }
+            }
+
+            // Held for a frame: by the next one raylib has read the pointer moves sent before them.
+            rawButtons.Clear();
+            while (buttons.TryNext(out var pressed))
+            {
+                rawButtons.Add(pressed);
+            }
         }
 
-        input.Push(new PointerEvent(PointerEventKind.Move, mouse));
-        if (R.Raylib.IsMouseButtonReleased(R.MouseButton.Left))
+        // raylib queues every key press of the frame, however short; its key states would miss a quick one.
+        for (var key = (R.KeyboardKey)R.Raylib.GetKeyPressed(); key != R.KeyboardKey.Null; key = (R.KeyboardKey)R.Raylib.GetKeyPressed())
         {
-            input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+            switch (key)
+            {
+                case R.KeyboardKey.Escape:
+                    input.PushBack();
+                    break;
+                case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter:
+                    input.PushEnter();
+                    break;
+                case R.KeyboardKey.Backspace:
+                    input.PushBackspace();
+                    break;
+            }
         }
 
-        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Escape))
-        {
-            input.PushBack();
-        }
-
-        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Enter) || R.Raylib.IsKeyPressed(R.KeyboardKey.KpEnter))
-        {
-            input.PushEnter();
-        }
-
-        if (R.Raylib.IsKeyPressed(R.KeyboardKey.Backspace) || R.Raylib.IsKeyPressedRepeat(R.KeyboardKey.Backspace))
+        if (R.Raylib.IsKeyPressedRepeat(R.KeyboardKey.Backspace))
         {
             input.PushBackspace();
         }
@@ -85,6 +115,21 @@ public sealed class WindowHost : IHost
 
         audio?.Update();
         return R.Raylib.GetFrameTime();
+    }
+
+    /// <summary>Without XInput2: the button's state once a frame, which misses a click shorter than a frame.</summary>
+    private static void PollButton(InputState input, Vector2 mouse)
+    {
+        if (R.Raylib.IsMouseButtonPressed(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+        }
+
+        input.Push(new PointerEvent(PointerEventKind.Move, mouse));
+        if (R.Raylib.IsMouseButtonReleased(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+        }
     }
 
     public void Present(GameEngine engine)
@@ -175,5 +220,6 @@ public sealed class WindowHost : IHost
         }
 
         R.Raylib.CloseWindow();
+        buttons?.Dispose();
     }
 }

@@ -1,0 +1,8 @@
+namespace Zindle.Engine.Ads;
+
+/// <summary>The screen edge a banner sits at.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,9 @@
+namespace Zindle.Engine.Ads;
+
+/// <summary>How a video advertisement ended, as the video network reports it.</summary>
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}

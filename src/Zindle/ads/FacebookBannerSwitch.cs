@@ -1,0 +1,46 @@
+namespace Zindle.Ads;
+
+/// <summary>
+/// A screen's own Facebook banner at the bottom: while it shows, the service's banner is switched off; when it
+/// fails, the service's banner comes up at the bottom instead.
+/// </summary>
+public sealed class FacebookBannerSwitch : Controller
+{
+    public const string LOADING = "Loading Banner...";
+
+    /// <summary>The placement id of this screen's banner (scene content).</summary>
+    public string mPlacementId = TarqAdsId.FACEBOOK_BANNER_ID;
+
+    /// <summary>The status line, for whoever shows it.</summary>
+    public string mStatus = "";
+
+    private IFacebookAdView? adView;
+
+    protected override void OnEnter()
+    {
+        adView?.Dispose();
+        mStatus = LOADING;
+        var view = AdNetworks.Facebook.CreateAdView(mPlacementId, GoogleAdBanner.BANNER_HEIGHT_50);
+        adView = view;
+        view.Register(GameObject);
+        view.AdViewDidLoad = () =>
+        {
+            Log.Info("Banner loaded.");
+            view.Show(AdPosition.Bottom);
+            mStatus = "Banner loaded";
+            RequestTarqAdsFull.GetInstance()?.HideBannerAd();
+        };
+        view.AdViewDidFailWithError = message =>
+        {
+            RequestTarqAdsFull.GetInstance()?.ShowBannerAds(false);
+            Log.Info("Banner failed to load with error: " + message);
+            mStatus = "Banner failed to load with error: " + message;
+        };
+        view.AdViewWillLogImpression = () => Log.Info("Banner logged impression.");
+        view.AdViewDidClick = () => Log.Info("Banner clicked.");
+        view.LoadAd();
+    }
+
+    /// <summary>The view goes with its screen instead of staying over the next one.</summary>
+    protected override void OnDestroyed() => adView?.Dispose();
+}

@@ -1,0 +1,9 @@
+namespace Zindle.Ads;
+
+/// <summary>What the plugin calls when its XML fetch is done.</summary>
+public sealed class XMlParsingCallback(XmlParser parser) : JavaProxy("vor.avadozovu.vozozozoveve.IXmlParsingCompleted")
+{
+    public void completed() => parser.Completed();
+
+    public void failedToLoad() => parser.Failed();
+}

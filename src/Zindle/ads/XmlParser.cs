@@ -1,0 +1,68 @@
+using Zindle.Native;
+
+namespace Zindle.Ads;
+
+/// <summary>The native plugin's XML fetch-and-parse, one instance per run.</summary>
+public sealed class XmlParser
+{
+    private static XmlParser? mInstance;
+
+    public event XmlParsingComlete? mParsingEvent;
+    public event XmlParsingFailed? mParsingFailed;
+
+    public static XmlParser GetInstance()
+    {
+        if (mInstance is { } instance)
+        {
+            return instance;
+        }
+
+        mInstance = new XmlParser();
+        try
+        {
+            using var utility = new JavaObject(AlertHandlerPlugin.UtilityHandler);
+            utility.CallStatic("SetInstance", JavaBridge.CurrentActivity());
+        }
+        catch (Exception e)
+        {
+            Log.Info("Exception is " + e.Message);
+        }
+
+        return mInstance;
+    }
+
+    public void startParsing(string aUrl)
+    {
+        try
+        {
+            using var utility = new JavaObject(AlertHandlerPlugin.UtilityHandler);
+            utility.Call("FetchXmlAndParse", aUrl, JavaBridge.CurrentActivity(), new XMlParsingCallback(this), false);
+        }
+        catch (Exception e)
+        {
+            Log.Info("Exception is " + e.Message);
+        }
+    }
+
+    public List<string> GetTagArray() => Array("getTagArray");
+
+    public List<string> GetValueArray() => Array("getValueArray");
+
+    internal void Completed() => mParsingEvent?.Invoke(GetTagArray(), GetValueArray());
+
+    internal void Failed() => mParsingFailed?.Invoke();
+
+    private static List<string> Array(string method)
+    {
+        try
+        {
+            using var utility = new JavaObject(AlertHandlerPlugin.UtilityHandler);
+            return JavaBridge.ToList(utility.Call<string[]>(method));
+        }
+        catch (Exception e)
+        {
+            Log.Info("Exception is " + e.Message);
+            return [];
+        }
+    }
+}

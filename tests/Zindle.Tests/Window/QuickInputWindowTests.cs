@@ -1,0 +1,88 @@
+using System.Globalization;
+using Zindle.App;
+using Zindle.Game;
+using Zindle.Tests.Harness;
+
+namespace Zindle.Tests.Window;
+
+/// <summary>A click or a key press shorter than a frame still counts, however many come.</summary>
+[Trait("Category", "Window")]
+public sealed class QuickInputWindowTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindle-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [XInputFact]
+    public void Every_click_on_a_drawn_button_and_every_escape_counts()
+    {
+        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
+        Log.Echo = false;
+        // Straight into a level, so no start-up screen takes over: the probe's scene then replaces it.
+        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic" };
+        using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
+        using var engine = ZindleApp.Create(settings, host);
+        var (clicks, backs) = (0, 0);
+        engine.Scenes.Register("QuickInput", () =>
+        {
+            var probe = TestController.Add("probe");
+            probe.Draw = () => clicks += Gui.Button(new Rect(140, 350, 200, 100), "Tap") ? 1 : 0;
+            probe.Frame = () => backs += Input.BackPressed ? 1 : 0;
+        });
+        var driver = new GameDriver(engine);
+        driver.RunFrames(90);
+        engine.Scenes.Load("QuickInput");
+        var window = XInput.Window(driver);
+        XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "400");
+
+        // Spaced out, and then all at once: either way each press and release is far shorter than a frame.
+        XInput.WhileFrames(driver, "click", "--repeat", "10", "--delay", "40", "1");
+        driver.RunFrames(30);
+        XInput.WhileFrames(driver, "click", "--repeat", "10", "--delay", "0", "1");
+        driver.RunFrames(30);
+        Assert.Equal(20, clicks);
+
+        // A click beside the button is no click on it.
+        XInput.WhileFrames(driver, "mousemove", "--window", window, "40", "700", "click", "1");
+        driver.RunFrames(5);
+        Assert.Equal(20, clicks);
+
+        for (var i = 0; i < 10; i++)
+        {
+            XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
+        }
+
+        driver.RunFrames(5);
+        Assert.Equal(10, backs);
+    }
+
+    [XInputFact]
+    public void A_quick_escape_pauses_the_level_and_a_quick_click_on_resume_plays_on()
+    {
+        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
+        Log.Echo = false;
+        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic" };
+        using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
+        using var engine = ZindleApp.Create(settings, host);
+        var driver = new GameDriver(engine);
+        driver.RunFrames(90);
+        var window = XInput.Window(driver);
+        XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "100");
+        XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
+        driver.RunFrames(2);
+        Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
+
+        var resume = driver.LastTexture("GamePaused/Buttons/2").Rect.Normalized().Center;
+        XInput.WhileFrames(driver, "mousemove", "--window", window, ((int)resume.X).ToString(CultureInfo.InvariantCulture), ((int)resume.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+        driver.RunFrames(5);
+        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
+    }
+}
