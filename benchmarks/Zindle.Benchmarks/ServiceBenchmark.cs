@@ -31,7 +31,7 @@ internal static class ServiceBenchmark
             }
         }
 
-        Console.WriteLine(Figures.F($"service benchmark: {seconds:0.#} s per row after a warm-up, loopback, rate limit off"));
+        Console.WriteLine(Figures.F($"service benchmark: {seconds:0.#} s per row in eight slices taking turns, after a warm-up; loopback, rate limit off"));
         Console.WriteLine("| store | clients | request | req/s | p50 ms | p99 ms | share of static req/s |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         RunStore("SQLite", null, seconds).GetAwaiter().GetResult();
@@ -58,14 +58,13 @@ internal static class ServiceBenchmark
         }
 
         var serial = 1000;
+        Func<int, string>[] requests = [_ => StaticFile, _ => List, _ => Submission(Interlocked.Increment(ref serial), serial % 997)];
         foreach (var clients in new[] { 1, 16, 64 })
         {
-            var file = await Measure(client, clients, seconds, _ => StaticFile);
-            var list = await Measure(client, clients, seconds, _ => List);
-            var submit = await Measure(client, clients, seconds, _ => Submission(Interlocked.Increment(ref serial), serial % 997));
-            Row(name, clients, "static file", file, file.Rate);
-            Row(name, clients, "top-ten list", list, file.Rate);
-            Row(name, clients, "submission", submit, file.Rate);
+            var r = await Measure(client, clients, seconds, requests);
+            Row(name, clients, "static file", r[0], r[0].Rate);
+            Row(name, clients, "top-ten list", r[1], r[0].Rate);
+            Row(name, clients, "submission", r[2], r[0].Rate);
         }
 
         await services.DisposeAsync();
@@ -78,16 +77,37 @@ internal static class ServiceBenchmark
     private static void Row(string store, int clients, string what, Result r, double staticRate) =>
         Console.WriteLine(Figures.F($"| {store} | {clients} | {what} | {r.Rate:0} | {r.P50:0.000} | {r.P99:0.000} | {r.Rate / staticRate:P1} |"));
 
-    /// <summary>Each client sends its next request when the last is answered, for a warm-up and then the timed run.</summary>
-    private static async Task<Result> Measure(HttpClient client, int clients, double seconds, Func<int, string> address)
+    /// <summary>
+    /// Each client sends its next request when the last is answered. The kinds of request take turns in short
+    /// slices, so a machine whose load changes during the run weighs on each of them alike.
+    /// </summary>
+    private static async Task<Result[]> Measure(HttpClient client, int clients, double seconds, Func<int, string>[] requests)
     {
-        await Loop(client, clients, TimeSpan.FromSeconds(Math.Min(0.5, seconds / 4)), address, null);
-        var latencies = new List<double>[clients];
-        var timer = Stopwatch.StartNew();
-        await Loop(client, clients, TimeSpan.FromSeconds(seconds), address, latencies);
-        var elapsed = timer.Elapsed.TotalSeconds;
-        var all = latencies.SelectMany(l => l).Order().ToList();
-        return new Result(all.Count / elapsed, Figures.Percentile(all, 0.5), Figures.Percentile(all, 0.99));
+        const int Slices = 8;
+        foreach (var r in requests)
+        {
+            await Loop(client, clients, TimeSpan.FromSeconds(0.3), r, null);
+        }
+
+        var latencies = requests.Select(_ => new List<double>()).ToArray();
+        var elapsed = new double[requests.Length];
+        for (var slice = 0; slice < Slices; slice++)
+        {
+            for (var k = 0; k < requests.Length; k++)
+            {
+                var mine = new List<double>[clients];
+                var timer = Stopwatch.StartNew();
+                await Loop(client, clients, TimeSpan.FromSeconds(seconds / Slices), requests[k], mine);
+                elapsed[k] += timer.Elapsed.TotalSeconds;
+                latencies[k].AddRange(mine.SelectMany(l => l));
+            }
+        }
+
+        return requests.Select((_, k) =>
+        {
+            var all = latencies[k].Order().ToList();
+            return new Result(all.Count / elapsed[k], Figures.Percentile(all, 0.5), Figures.Percentile(all, 0.99));
+        }).ToArray();
     }
 
     private static Task Loop(HttpClient client, int clients, TimeSpan length, Func<int, string> address, List<double>[]? latencies) =>

@@ -15,7 +15,28 @@ public sealed class PostgresScoreStore : IScoreStore
 
     private readonly NpgsqlDataSource source;
 
-    public PostgresScoreStore(string connectionString) => source = NpgsqlDataSource.Create(connectionString);
+    public PostgresScoreStore(string connectionString) => source = NpgsqlDataSource.Create(Tuned(connectionString));
+
+    /// <summary>
+    /// Prepares the few statements the service repeats and skips the state reset of pooled connections (the
+    /// service sets no session state), unless the connection string says otherwise.
+    /// </summary>
+    private static string Tuned(string connectionString)
+    {
+        var given = new NpgsqlConnectionStringBuilder(connectionString);
+        var b = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.ContainsKey("Max Auto Prepare"))
+        {
+            b.MaxAutoPrepare = 16;
+        }
+
+        if (!given.ContainsKey("No Reset On Close"))
+        {
+            b.NoResetOnClose = true;
+        }
+
+        return b.ConnectionString;
+    }
 
     public async Task MigrateAsync(CancellationToken cancel)
     {

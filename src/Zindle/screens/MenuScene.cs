@@ -48,5 +48,5 @@ public static class MenuScene
     }
 
     private static void AddControl(Menu menu, string texture, float x, float y, Action press) =>
-        new GameObject(texture).AddComponent(new MenuControl { mTexturePath = texture, mX = x, mY = y, mMenu = menu, mOnPress = press });
+        new GameObject(texture).AddComponent(new ControlButton(new GuiButton(texture, x, y, 1), press) { Depth = 2, ShownWhen = menu.IsMenuPageShowing });
 }

@@ -2,7 +2,7 @@ namespace Zindle.Ui;
 
 /// <summary>
 /// A control placed in a scene: a texture button that calls its action when pressed. It reacts and draws only while
-/// its object is active, so a scene shows it by activating the object.
+/// its object is active and, when it has one, while its condition holds.
 /// </summary>
 public sealed class ControlButton : Controller
 {
@@ -20,12 +20,26 @@ public sealed class ControlButton : Controller
     /// <summary>GUI depth; a lower depth lies in front.</summary>
     public int Depth { get; set; }
 
-    protected override void OnFrame() => Button.HandleInput();
+    /// <summary>When set, the control is shown and pressed only while this holds.</summary>
+    public Func<bool>? ShownWhen { get; set; }
+
+    private bool Shown => ShownWhen?.Invoke() ?? true;
+
+    protected override void OnFrame()
+    {
+        if (Shown)
+        {
+            Button.HandleInput();
+        }
+    }
 
     protected override void OnDraw()
     {
-        Gui.Depth = Depth;
-        Button.OnGui();
+        if (Shown)
+        {
+            Gui.Depth = Depth;
+            Button.OnGui();
+        }
     }
 
     private void Pressed(int id) => onClick();

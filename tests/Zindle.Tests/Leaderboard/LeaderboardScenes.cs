@@ -53,9 +53,10 @@ internal static class LeaderboardScenes
     }
 
     /// <summary>Loads a scene with the popup alone after a level that ended with that score, and opens it as the result screen's submit button does.</summary>
-    public static void OpenPopup(GameHarness game, int score)
+    /// <param name="countries">The country list text the scene gives the popup; the resource's when null.</param>
+    public static void OpenPopup(GameHarness game, int score, string? countries = null)
     {
-        game.Engine.Scenes.Register(Popup, () => new GameObject("SubmitScore").AddComponent<SubmitScore>());
+        game.Engine.Scenes.Register(Popup, () => new GameObject("SubmitScore").AddComponent<SubmitScore>()._TextAsset = countries);
         GameModel._GameState = GameModel.GameState.GameStateGameOver;
         GameModel._mScore = score;
         game.Engine.Scenes.Load(Popup);

@@ -132,6 +132,31 @@ public class ScoreBoardTests
     }
 
     [Fact]
+    public void A_top_name_of_thirteen_characters_or_more_is_cut_after_thirteen()
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = Record("bartholomew the great", "Peru", 90);
+        using var game = Boot(stub.Base, p => p.SetString("PlayerName", "Abcdefghijklm"));
+        OpenBoard(game);
+        Assert.True(game.IsLabelDrawn(" Name : Bartholomew t.."));
+        Assert.True(game.IsLabelDrawn(" Name : Abcdefghijklm.."));
+    }
+
+    [Theory]
+    [InlineData("Côte_d'Ivoire", "C%C3%B4te_d%27Ivoire")]
+    [InlineData("A&B=C%D+E", "A%26B%3DC%25D%2BE")]
+    [InlineData("日本", "%E6%97%A5%E6%9C%AC")]
+    public void A_flag_link_asks_for_the_country_escaped(string listed, string sent)
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = $"Ann#{listed}#90<br/>";
+        using var game = Boot(stub.Base);
+        OpenBoard(game);
+        Assert.Contains(stub.Received, r => r.StartsWith("/CountryFlag/Getflag.aspx?country=" + sent + "&count=", StringComparison.Ordinal));
+        Assert.True(game.IsDrawn(stub.FlagAddress(listed)));
+    }
+
+    [Fact]
     public void An_entry_without_a_country_stops_the_flag_chain()
     {
         using var stub = new LeaderboardStub();

@@ -137,6 +137,22 @@ public class SubmitPopupTests
     }
 
     [Fact]
+    public void A_country_list_ending_in_a_comma_has_a_last_empty_row_that_can_be_picked()
+    {
+        using var stub = new LeaderboardStub();
+        using var game = Boot(stub.Base, Named("Ann", "Peru"));
+        OpenPopup(game, 10, " Chad,Peru,");
+        game.TapTexture("SubmitPopup/edit");
+        game.RunFrames(1);
+        var rows = game.Labels.Where(l => l.Text?.StartsWith("<color=white>", StringComparison.Ordinal) == true).ToList();
+        Assert.Equal([" Chad", "Peru", ""], rows.Select(r => r.PlainText));
+        game.Tap(rows[2].Rect.Center);
+        game.RunFrames(1);
+        Assert.Equal("", game.Prefs.GetString("Country", "unset"));
+        Assert.True(game.IsDrawn("SubmitPopUp/bg"));
+    }
+
+    [Fact]
     public void A_name_typed_on_the_keyboard_is_shown_stored_and_submitted()
     {
         using var stub = new LeaderboardStub { Submission = q => $"{q["Name"]}#{q["Country"]}#{q["Score"]}#1<br/>" };
