@@ -10,7 +10,7 @@ namespace Zindle.Benchmarks;
 /// <summary>
 /// The real window (run it under Xvfb for the software-GL figure): frames a second and CPU per frame, all threads of
 /// the process together (the GL rasteriser's too), for one screen: a level with its ring waiting, the pause screen,
-/// or the menu. Usage: frame --window level|pause|menu [seconds].
+/// or the menu. Usage: frame --window level|pause|menu [seconds] [game options such as --msaa on or --max-fps 30].
 /// </summary>
 internal static class WindowFrameBenchmark
 {
@@ -22,8 +22,9 @@ internal static class WindowFrameBenchmark
         try
         {
             Log.Echo = false;
-            var settings = new Settings { DataDir = dataDir, Seed = 7, Play = screen == "menu" ? null : "classic" };
-            using var host = new WindowHost(settings.Width, settings.Height, "Zindle benchmark");
+            var given = SettingsParser.Parse(args.Length > 2 ? args[2..] : [], Path.Combine(dataDir, "none.json"));
+            var settings = given with { DataDir = dataDir, Seed = 7, Play = screen == "menu" ? null : "classic" };
+            using var host = new WindowHost(settings.Width, settings.Height, "Zindle benchmark", WindowSettings.Options(settings));
             using var engine = ZindleApp.Create(settings, host);
             var driver = new GameDriver(engine);
             var wanted = screen == "menu" ? SceneNames.Menu : SceneNames.GamePlay;
@@ -54,7 +55,7 @@ internal static class WindowFrameBenchmark
             var cpu = (self.TotalProcessorTime - cpu0).TotalSeconds;
             var elapsed = wall.Elapsed.TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window, {screen} ({host.Width} × {host.Height}): {frames / elapsed:0.0} frames a second over {elapsed:0} s, CPU {cpu / elapsed:0.00} cores, {cpu * 1000 / frames:0.00} ms of CPU a frame"));
+                $"window, {screen} ({host.Width} × {host.Height}, {host.Renderer}, multisampling {(host.IsMultisampled ? "on" : "off")}): {frames / elapsed:0.0} frames a second over {elapsed:0} s, CPU {cpu / elapsed:0.00} cores, {cpu * 1000 / frames:0.00} ms of CPU a frame"));
         }
         finally
         {

@@ -32,7 +32,7 @@ public static class Program
 
         using IHost host = settings.Headless
             ? new HeadlessHost(settings.Width, settings.Height)
-            : new WindowHost(settings.Width, settings.Height, "Zindle");
+            : new WindowHost(settings.Width, settings.Height, "Zindle", WindowSettings.Options(settings));
         using var engine = ZindleApp.Create(settings, host);
         if (settings.TourDir is { } dir && host is WindowHost window)
         {

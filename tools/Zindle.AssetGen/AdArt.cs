@@ -3,15 +3,15 @@ using SkiaSharp;
 namespace Zindle.AssetGen;
 
 /// <summary>
-/// The house advertisements (one promo picture per promoted app, and the default one) and the pictures the
-/// stand-in ad networks show on their interstitial, video and banner cards.
+/// The house advertisement's default picture and the pictures the stand-in ad networks show on their
+/// interstitial, video and banner cards (the promo feed's own pictures come from the services).
 /// </summary>
 internal static class AdArt
 {
     public const int PromoWidth = 400;
     public const int PromoHeight = 344;
 
-    /// <summary>The maker's other apps that the promo feed names, with the look of their pictures.</summary>
+    /// <summary>Apps the stand-in networks advertise, with the look of their pictures.</summary>
     public static readonly (string Package, string Title, string Line, SKColor Accent, int Motif)[] Apps =
     [
         ("com.zindle.bottleshoot", "BOTTLE SHOOT", "Knock them all down", Palette.Mint, 0),
@@ -22,13 +22,8 @@ internal static class AdArt
 
     public static void Write(ResourceWriter writer)
     {
-        foreach (var app in Apps)
-        {
-            writer.Texture($"Promo/{app.Package}", PromoWidth, PromoHeight, c => Promo(c, app.Title, app.Line, app.Accent, app.Motif, 5 + app.Motif));
-        }
-
-        var first = Apps[0];
-        writer.Texture("entry_exit_dialog/default", PromoWidth, PromoHeight, c => Promo(c, first.Title, first.Line, first.Accent, first.Motif, 3));
+        // The house advertisement's own picture, for the app a tap opens when the feed gave none.
+        writer.Texture("entry_exit_dialog/default", PromoWidth, PromoHeight, c => Promo(c, "BOTTLE FLIP NIGHT", "Flip the bottle, land it standing", Palette.Mint, 0, 3));
 
         writer.Texture("AdCards/google", 400, 560, c => Card(c, Apps[2], "Ads by Google", SKColor.Parse("#1A73E8")));
         writer.Texture("AdCards/facebook", 400, 560, c => Card(c, Apps[1], "Audience Network", SKColor.Parse("#1877F2")));

@@ -82,40 +82,45 @@ public sealed class PostgresScoreStore : IScoreStore
     {
         await using var c = await source.OpenConnectionAsync(cancel).ConfigureAwait(false);
         await using var t = await c.BeginTransactionAsync(cancel).ConfigureAwait(false);
-        await using (var lockBoard = new NpgsqlCommand("SELECT pg_advisory_xact_lock(hashtext(@game))", c, t))
-        {
-            lockBoard.Parameters.AddWithValue("game", gameCode);
-            await lockBoard.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
-        }
 
-        long id;
-        await using (var insert = new NpgsqlCommand("INSERT INTO scores (game_code, name, country, score) VALUES (@game, @name, @country, @score) RETURNING id", c, t))
-        {
-            insert.Parameters.AddWithValue("game", gameCode);
-            insert.Parameters.AddWithValue("name", entry.Name);
-            insert.Parameters.AddWithValue("country", entry.Country);
-            insert.Parameters.AddWithValue("score", entry.Score);
-            id = (long)(await insert.ExecuteScalarAsync(cancel).ConfigureAwait(false))!;
-        }
+        // One round trip while the board's lock is held: lock, store and count, and the best entry for a reply of
+        // rank 0. The count's subquery sees the board as it stood before this entry, all of it stored earlier.
+        await using var batch = new NpgsqlBatch(c, t);
+        batch.BatchCommands.Add(Command("SELECT pg_advisory_xact_lock(hashtext($1))", gameCode));
+        batch.BatchCommands.Add(Command("""
+            WITH own AS (INSERT INTO scores (game_code, name, country, score) VALUES ($1, $2, $3, $4) RETURNING id)
+            SELECT COUNT(*) FROM (
+                SELECT 1 FROM scores, own
+                WHERE scores.game_code = $1 AND (scores.score > $4 OR (scores.score = $4 AND scores.id < own.id))
+                LIMIT 10) AS ahead
+            """, gameCode, entry.Name, entry.Country, entry.Score));
+        batch.BatchCommands.Add(Command("SELECT name, country, score FROM scores WHERE game_code = $1 ORDER BY score DESC, id LIMIT 1", gameCode));
 
         int better;
-        await using (var count = new NpgsqlCommand("""
-            SELECT COUNT(*) FROM (
-                SELECT 1 FROM scores
-                WHERE game_code = @game AND (score > @score OR (score = @score AND id < @id))
-                LIMIT @top) AS ahead
-            """, c, t))
+        ScoreEntry best;
+        await using (var r = await batch.ExecuteReaderAsync(cancel).ConfigureAwait(false))
         {
-            count.Parameters.AddWithValue("game", gameCode);
-            count.Parameters.AddWithValue("score", entry.Score);
-            count.Parameters.AddWithValue("id", id);
-            count.Parameters.AddWithValue("top", BoardRules.TopCount);
-            better = Convert.ToInt32(await count.ExecuteScalarAsync(cancel).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+            await r.NextResultAsync(cancel).ConfigureAwait(false);
+            await r.ReadAsync(cancel).ConfigureAwait(false);
+            better = (int)r.GetInt64(0);
+            await r.NextResultAsync(cancel).ConfigureAwait(false);
+            await r.ReadAsync(cancel).ConfigureAwait(false);
+            best = new ScoreEntry(r.GetString(0), r.GetString(1), r.GetInt64(2));
         }
 
-        var best = better < BoardRules.TopCount ? (ScoreEntry?)null : (await TopAsync(c, t, gameCode, 1, cancel).ConfigureAwait(false))[0];
         await t.CommitAsync(cancel).ConfigureAwait(false);
         return BoardRules.Place(entry, better, best);
+    }
+
+    private static NpgsqlBatchCommand Command(string sql, params object[] values)
+    {
+        var command = new NpgsqlBatchCommand(sql);
+        foreach (var v in values)
+        {
+            command.Parameters.Add(new NpgsqlParameter { Value = v });
+        }
+
+        return command;
     }
 
     public ValueTask DisposeAsync() => source.DisposeAsync();

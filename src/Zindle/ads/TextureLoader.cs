@@ -18,7 +18,7 @@ public sealed class TextureLoader : Controller
     public const string IMAGE_PATH = "/nimbrel_app_content_v4/promotion/appsdialog/LargeAdsPromo/";
 
     /// <summary>Opened when there is no current app to open.</summary>
-    public const string FALLBACK_PACKAGE = "com.zindle.bottleshoot";
+    public const string FALLBACK_PACKAGE = "com.zindle.bottleflip";
 
     /// <summary>The maker's content server: scheme and host, no path.</summary>
     public static string mContentServer = "https://content.zindle.example";
@@ -26,8 +26,8 @@ public sealed class TextureLoader : Controller
     /// <summary>The feed has been requested in this run.</summary>
     public static bool mIsExecuteStart;
 
-    /// <summary>The loader that read the feed; later menus hand over to it.</summary>
-    private static TextureLoader? mFeedLoader;
+    /// <summary>The first loader of the run; the loaders of later menus hand over to it.</summary>
+    private static TextureLoader? mFirstLoader;
 
     public Texture? mLoadedTexture;
     private List<string>? mClickUrl;
@@ -37,21 +37,23 @@ public sealed class TextureLoader : Controller
 
     protected override void OnEnter()
     {
+        if (mFirstLoader is { GameObject.IsDestroyed: false } first && first != this)
+        {
+            // A later visit to the menu: the loader that holds the feed stays the one the menu finds, and its
+            // picture goes on this menu's advertisement.
+            GameObject.Destroy(GameObject);
+            first.SetTextureOnObject(AdvertisementName);
+            return;
+        }
+
+        mFirstLoader = this;
         GameObject.KeepAlive(GameObject);
         mLoadedTexture = Resources.TryTexture(DEFAULT_TEXTURE);
         if (!mIsExecuteStart && !StartAdsHandler.mIsFileIsBlocked)
         {
             mLoadedTexture = null;
             mIsExecuteStart = true;
-            mFeedLoader = this;
             StartRoutine(LoadFeed(), nameof(LoadFeed));
-        }
-        else if (mFeedLoader is { GameObject.IsDestroyed: false } first && first != this)
-        {
-            // A later visit to the menu: the loader that holds the feed stays the one the menu finds, and its
-            // picture goes on this menu's advertisement.
-            GameObject.Destroy(GameObject);
-            first.SetTextureOnObject(AdvertisementName);
         }
     }
 

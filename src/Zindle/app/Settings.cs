@@ -25,6 +25,12 @@ public sealed record Settings
     /// <summary>Seed of the random source, for repeatable runs.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Frames a second at most in the window.</summary>
+    public int MaxFps { get; init; } = 60;
+
+    /// <summary>Edge smoothing of the window: "auto" (only on a hardware GL), "on" or "off".</summary>
+    public string Multisampling { get; init; } = "auto";
+
     /// <summary>Seconds before an HTTP request gives up.</summary>
     public double HttpTimeoutSeconds { get; init; } = 15;
 

@@ -13,7 +13,7 @@ public static partial class SettingsParser
 
     public const string Usage =
         "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
-        "[--play classic|time:SECONDS|target] [--seed N] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
+        "[--play classic|time:SECONDS|target] [--seed N] [--max-fps N] [--msaa auto|on|off] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -53,6 +53,8 @@ public static partial class SettingsParser
                 "--tour" => s with { TourDir = NonEmpty(a, Value(args, ref i)) },
                 "--play" => s with { Play = PlayMode(Value(args, ref i)) },
                 "--seed" => s with { Seed = Int(a, Value(args, ref i)) },
+                "--max-fps" => s with { MaxFps = PositiveInt(a, Value(args, ref i)) },
+                "--msaa" => s with { Multisampling = Value(args, ref i) },
                 "--store" => s with { StoreProvider = Value(args, ref i) },
                 "--services-host" => s with { ServicesHost = Value(args, ref i) },
                 "--no-services" => s with { InProcessServices = false },
@@ -130,6 +132,16 @@ public static partial class SettingsParser
         if (s.Play is { } p)
         {
             PlayMode(p);
+        }
+
+        if (s.MaxFps is < 1 or > 1000)
+        {
+            throw new SettingsError($"maxFps must be a whole number from 1 to 1000, not {s.MaxFps}");
+        }
+
+        if (s.Multisampling is not ("auto" or "on" or "off"))
+        {
+            throw new SettingsError($"multisampling must be auto, on or off, not '{s.Multisampling}'");
         }
 
         if (s.StoreProvider is not ("Google" or "Mi"))

@@ -1,3 +1,4 @@
+using Zindle.Ads;
 using Zindle.Game;
 using Zindle.Native;
 using Zindle.Ui;
@@ -149,7 +150,12 @@ public sealed class Menu : Controller
                 ShowMenuPage();
                 break;
             case CLICK_HOUSE_AD:
-                // The house advertisement opens its link and loads the next one; its loader comes with the ads.
+                if (GameObject.Find(TextureLoader.ObjectName)?.GetComponent<TextureLoader>() is { } loader)
+                {
+                    loader.OpenUrlOnClick();
+                    loader.reloadTexture();
+                }
+
                 break;
             case CLICK_PRIVACY:
                 AlertHandlerPlugin.GetInstance().OpenUrl(MakerSites.PrivacyPage);

@@ -1,3 +1,4 @@
+using Zindle.Ads;
 using Zindle.Leaderboard;
 using Zindle.Ui;
 
@@ -38,8 +39,10 @@ public static class MenuScene
         prompt.mButtonEvent += menu.ButtonClicked;
 
         // The house advertisement and its loader take these places.
-        new GameObject(TextureLoaderName);
-        new GameObject(AdvertisementName);
+        new GameObject(TextureLoaderName).AddComponent<TextureLoader>();
+        var advertisement = new GameObject(AdvertisementName);
+        advertisement.AddComponent<UiImage>();
+        advertisement.AddComponent(new HouseAdControl { mMenu = menu });
 
         var alert = new GameObject("InfoAlert").AddComponent<InfoAlert>();
         var tip = 0;

@@ -69,7 +69,8 @@ public sealed class QuickInputWindowTests : IDisposable
         NativeEnvironment.Set("DISPLAY", XDisplay.Name);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         Log.Echo = false;
-        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic" };
+        // The resume button asks for an interstitial: with no network filling it plays on at once.
+        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic", AdNetworks = DesktopAdSettings.Off };
         using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
         using var engine = ZindleApp.Create(settings, host);
         var driver = new GameDriver(engine);

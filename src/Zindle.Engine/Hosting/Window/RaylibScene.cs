@@ -5,9 +5,10 @@ namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>
 /// Draws the 3D scene: every mesh renderer and sprite, seen by the main camera, under one soft light. Glass is drawn
-/// last, farthest first, without writing depth, so what stands behind it shows through.
+/// last, farthest first, without writing depth, so what stands behind it shows through. On a software rasteriser the
+/// light is worked out per vertex.
 /// </summary>
-internal sealed class RaylibScene(RaylibTextures textures)
+internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
 {
     private readonly Dictionary<(MeshKind, Vector3), R.Model> models = [];
     private readonly List<(MeshRenderer Mesh, float Distance)> transparent = [];
@@ -88,7 +89,9 @@ internal sealed class RaylibScene(RaylibTextures textures)
             return;
         }
 
-        shader = R.Raylib.LoadShaderFromMemory(RaylibShading.Vertex, RaylibShading.Fragment);
+        shader = vertexLit
+            ? R.Raylib.LoadShaderFromMemory(RaylibShading.VertexLitVertex, RaylibShading.VertexLitFragment)
+            : R.Raylib.LoadShaderFromMemory(RaylibShading.Vertex, RaylibShading.Fragment);
         locOffset = R.Raylib.GetShaderLocation(shader, "texOffset");
         locScale = R.Raylib.GetShaderLocation(shader, "texScale");
         locView = R.Raylib.GetShaderLocation(shader, "viewPos");

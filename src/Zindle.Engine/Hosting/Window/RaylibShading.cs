@@ -1,8 +1,77 @@
 namespace Zindle.Engine.Hosting.Window;
 
-/// <summary>The scene's one shader: a soft sky-and-ground light, a warm key light, a highlight for glass, distance haze.</summary>
+/// <summary>
+/// The scene's shader: a soft sky-and-ground light, a warm key light, a highlight for glass, distance haze. Worked out
+/// for every pixel on a GPU; on a software rasteriser, for every vertex (<see cref="VertexLitVertex"/>), which leaves
+/// each pixel a texture lookup and costs a fraction.
+/// </summary>
 internal static class RaylibShading
 {
+    public const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        uniform float shine;
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out vec3 fragAdd;
+        out float fragHaze;
+        const vec3 keyDir = normalize(vec3(-0.45, 0.8, -0.35));
+        const vec3 skyLight = vec3(0.62, 0.66, 0.9);
+        const vec3 groundLight = vec3(0.42, 0.3, 0.24);
+        const vec3 keyLight = vec3(1.0, 0.86, 0.68);
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            if (unlit > 0.5)
+            {
+                fragLight = vec3(1.0);
+                fragAdd = vec3(0.0);
+                fragHaze = 0.0;
+                return;
+            }
+
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 v = normalize(viewPos - position);
+            if (dot(n, v) < 0.0) n = -n;
+            float diffuse = max(dot(n, keyDir), 0.0);
+            fragLight = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * 0.75 + keyLight * diffuse * 0.6;
+            float specular = pow(max(dot(reflect(-keyDir, n), v), 0.0), 40.0) * shine;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * shine * 0.5;
+            fragAdd = vec3(specular + rim);
+            fragHaze = clamp((length(viewPos - position) - 40.0) / 160.0, 0.0, 0.45);
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        in vec3 fragAdd;
+        in float fragHaze;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 texOffset;
+        uniform vec2 texScale;
+        out vec4 finalColor;
+        const vec3 haze = vec3(0.36, 0.3, 0.5);
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse;
+            vec3 colour = mix(base.rgb * fragLight + fragAdd, haze, fragHaze);
+            finalColor = vec4(colour, clamp(base.a + fragAdd.r, 0.0, 1.0));
+        }
+        """;
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;

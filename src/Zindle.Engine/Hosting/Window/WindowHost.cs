@@ -15,16 +15,39 @@ public sealed class WindowHost : IHost
     private string? screenshotPath;
     private bool buttonHeld;
 
+    private readonly WindowOptions options;
+    private readonly FrameSignature shown = new();
+    private readonly bool software;
+    private bool hidden;
+
     public WindowHost(int width, int height, string title)
+        : this(width, height, title, new WindowOptions())
     {
+    }
+
+    public WindowHost(int width, int height, string title, WindowOptions options)
+    {
+        this.options = options;
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
-        R.Raylib.SetConfigFlags(R.ConfigFlags.ResizableWindow | R.ConfigFlags.Msaa4xHint | R.ConfigFlags.VSyncHint);
+        var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
+        R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
         R.Raylib.InitWindow(width, height, title);
-        R.Raylib.SetTargetFPS(60);
+        Renderer = GlRenderer.Name();
+        software = GlRenderer.IsSoftware(Renderer);
+        if (options.Multisampling == Multisampling.Auto && !GlRenderer.IsSoftware(Renderer))
+        {
+            // Multisampling is chosen with the window: a GPU's window is opened again with it.
+            R.Raylib.CloseWindow();
+            R.Raylib.SetConfigFlags(flags | R.ConfigFlags.Msaa4xHint);
+            R.Raylib.InitWindow(width, height, title);
+        }
+
+        Log.Info($"GL renderer: {Renderer}; multisampling {(IsMultisampled ? "on" : "off")}");
+        R.Raylib.SetTargetFPS(options.MaxFps);
         R.Raylib.SetExitKey(R.KeyboardKey.Null);
         buttons = XRawButtons.Open();
         text.Load();
-        scene = new RaylibScene(textures);
+        scene = new RaylibScene(textures, vertexLit: GlRenderer.IsSoftware(Renderer));
         R.Raylib.InitAudioDevice();
         if (R.Raylib.IsAudioDeviceReady())
         {
@@ -35,6 +58,12 @@ public sealed class WindowHost : IHost
             Log.Info("No sound device: running silently");
         }
     }
+
+    /// <summary>The GL renderer's name, as GL reports it.</summary>
+    public string Renderer { get; }
+
+    public bool IsMultisampled => options.Multisampling == Multisampling.On
+        || (options.Multisampling == Multisampling.Auto && !GlRenderer.IsSoftware(Renderer));
 
     public int Width => R.Raylib.GetScreenWidth();
 
@@ -134,6 +163,23 @@ public sealed class WindowHost : IHost
 
     public void Present(GameEngine engine)
     {
+        // Minimised or hidden, as desktop games do: nothing drawn, and only a few frames a second.
+        var nowHidden = R.Raylib.IsWindowMinimized() || R.Raylib.IsWindowHidden();
+        if (nowHidden != hidden)
+        {
+            hidden = nowHidden;
+            R.Raylib.SetTargetFPS(hidden ? options.HiddenFps : options.MaxFps);
+        }
+
+        // A software rasteriser keeps the last frame in its buffer: a frame that shows nothing new is not drawn again.
+        var unchanged = software && shown.SameAsLast(engine, Width, Height);
+        if ((hidden || unchanged) && screenshotPath is null)
+        {
+            R.Raylib.BeginDrawing();
+            R.Raylib.EndDrawing();
+            return;
+        }
+
         R.Raylib.BeginDrawing();
         R.Raylib.ClearBackground((Camera.Main?.Background ?? new Color(0.04f, 0.08f, 0.19f)).ToRaylib());
         scene.Draw(engine);

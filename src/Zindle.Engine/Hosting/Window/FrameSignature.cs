@@ -1,0 +1,101 @@
+using System.Numerics;
+using Zindle.Engine.ImmediateGui;
+
+namespace Zindle.Engine.Hosting.Window;
+
+/// <summary>
+/// What a frame shows: the window's size, the camera, every drawn mesh and sprite with its pose and look, and the GUI
+/// output. A frame that shows the same as the one before needs no drawing.
+/// </summary>
+internal sealed class FrameSignature
+{
+    private readonly List<DrawCommand> lastGui = [];
+    private List<SceneItem> last = [];
+    private List<SceneItem> current = [];
+    private (int Width, int Height) lastSize;
+    private bool known;
+
+    /// <summary>Records this frame and tells whether it shows the same as the last one recorded.</summary>
+    public bool SameAsLast(GameEngine engine, int width, int height)
+    {
+        current.Clear();
+        if (Camera.Main is { } cam)
+        {
+            current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, Vector2.Zero, Vector2.Zero, cam.Background, cam.FieldOfView));
+            Collect(engine);
+        }
+
+        var same = known && lastSize == (width, height) && SameScene() && SameGui(engine.Gui.Output);
+        (last, current) = (current, last);
+        lastGui.Clear();
+        lastGui.AddRange(engine.Gui.Output);
+        lastSize = (width, height);
+        known = true;
+        return same;
+    }
+
+    /// <summary>Forgets the last frame: the next one is drawn whatever it shows.</summary>
+    public void Forget() => known = false;
+
+    private void Collect(GameEngine engine)
+    {
+        foreach (var o in engine.Scenes.Objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in o.Components)
+            {
+                if (c is MeshRenderer m)
+                {
+                    var mat = m.Material;
+                    current.Add(new SceneItem(m, m.Transform.WorldMatrix, mat.MainTexture, mat.TextureOffset, mat.TextureScale, mat.Color, m.Size.X + m.Size.Y + m.Size.Z));
+                }
+                else if (c is SpriteRenderer s)
+                {
+                    current.Add(new SceneItem(s, s.Transform.WorldMatrix, s.Sprite, Vector2.Zero, Vector2.One, s.Color, s.PixelsPerUnit));
+                }
+            }
+        }
+    }
+
+    private bool SameScene()
+    {
+        if (current.Count != last.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < current.Count; i++)
+        {
+            if (!current[i].Equals(last[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool SameGui(List<DrawCommand> gui)
+    {
+        if (gui.Count != lastGui.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < gui.Count; i++)
+        {
+            if (!gui[i].Equals(lastGui[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private readonly record struct SceneItem(object Renderer, Matrix4x4 World, Texture? Texture, Vector2 Offset, Vector2 Scale, Color Color, float Extra);
+}
