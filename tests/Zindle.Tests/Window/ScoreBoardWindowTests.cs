@@ -30,14 +30,12 @@ public sealed class ScoreBoardWindowTests : IDisposable
         var driver = new GameDriver(engine);
         Assert.True(driver.RunUntil(() => driver.Scene == SceneNames.Menu, 600), $"no menu; still in {driver.Scene}");
         driver.RunFrames(3);
-        var window = XInput.WindowNamed("Zindle");
+        var window = XInput.Window(driver);
 
         void Click(Rect target, Func<bool> arrived, string what)
         {
             var at = target.Normalized().Center;
-            XInput.Press(window, at.X, at.Y);
-            driver.RunFrames(3);
-            XInput.Release();
+            XInput.Click(driver, window, at);
             Assert.True(driver.RunUntil(arrived, 120), $"clicking {what} at {at} led nowhere");
             driver.RunFrames(2);
         }

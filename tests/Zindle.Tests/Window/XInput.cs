@@ -23,21 +23,16 @@ public static class XInput
         return true;
     }
 
-    /// <summary>The id of the visible window with exactly that title, waiting for it to be mapped.</summary>
-    public static string WindowNamed(string title) => Run("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
-
-    /// <summary>Moves the pointer to a point of the window (pixels from its top-left) and presses the left button.</summary>
-    public static void Press(string window, float x, float y) =>
-        Run("mousemove", "--window", window, Px(x), Px(y), "mousedown", "1");
-
-    public static void Release() => Run("mouseup", "1");
-
     /// <summary>The id of the game's window, found while its frames go on.</summary>
     public static string Window(GameDriver driver)
     {
         driver.RunFrames(2);
         return WhileFrames(driver, "search", "--sync", "--name", "^Zindle$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
     }
+
+    /// <summary>Moves the pointer to a point of the window (pixels from its top-left) and clicks there, frames going on.</summary>
+    public static void Click(GameDriver driver, string window, System.Numerics.Vector2 at) =>
+        WhileFrames(driver, "mousemove", "--window", window, Px(at.X), Px(at.Y), "click", "1");
 
     /// <summary>Runs one xdotool command and keeps the game's frames going until it is done, as a hand acts on a running game.</summary>
     public static string WhileFrames(GameDriver driver, params string[] args)
