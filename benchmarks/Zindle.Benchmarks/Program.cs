@@ -13,11 +13,20 @@ public static class Program
             case "services":
                 ServiceBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
+            case "prefs-kill":
+                PrefsKillProbe.Run(args.Skip(1).ToArray());
+                return 0;
+            case "window-storm":
+                WindowStormProbe.Run(args.Skip(1).ToArray());
+                return 0;
+            case "mutation":
+                MutationProbe.Run(args.Skip(1).ToArray());
+                return 0;
             case "playability":
                 PlayabilityBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw), services (requests per second and latency of the leaderboard)");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw), services (requests per second and latency of the leaderboard), mutation (mutated inputs through the parsers), prefs-kill (a prefs writer killed mid-write, over and over), window-storm (the window under a storm of X input)");
                 return 2;
         }
     }

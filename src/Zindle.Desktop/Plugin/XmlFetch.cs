@@ -35,7 +35,8 @@ public sealed class XmlFetch(GameEngine engine)
         };
     }
 
-    private bool TryParse(string text)
+    /// <summary>Reads a reply into <see cref="Tags"/> and <see cref="Values"/>; false when it is not XML.</summary>
+    internal bool TryParse(string text)
     {
         var settings = new XmlReaderSettings
         {

@@ -64,7 +64,7 @@ public sealed class QuickInputWindowTests : IDisposable
     }
 
     [XInputFact]
-    public void A_quick_escape_pauses_the_level_and_a_quick_click_on_resume_plays_on()
+    public void A_quick_escape_pauses_the_level_and_a_quick_click_turns_the_sound_on()
     {
         NativeEnvironment.Set("DISPLAY", XDisplay.Name);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -81,9 +81,55 @@ public sealed class QuickInputWindowTests : IDisposable
         driver.RunFrames(2);
         Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
 
-        var resume = driver.LastTexture("GamePaused/Buttons/2").Rect.Normalized().Center;
-        XInput.WhileFrames(driver, "mousemove", "--window", window, ((int)resume.X).ToString(CultureInfo.InvariantCulture), ((int)resume.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+        Assert.False(GameModel._isSoundEnabled);
+        var soundOn = driver.LastTexture("GamePaused/Buttons/4").Rect.Normalized().Center;
+        XInput.WhileFrames(driver, "mousemove", "--window", window, ((int)soundOn.X).ToString(CultureInfo.InvariantCulture), ((int)soundOn.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
         driver.RunFrames(5);
-        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
+        Assert.True(GameModel._isSoundEnabled);
+        Assert.True(driver.IsDrawn("GamePaused/Buttons/5"));
+    }
+
+    /// <summary>A short storm of real input; the probe in the benchmarks runs the long one.</summary>
+    [XInputFact]
+    public void A_storm_of_presses_clicks_keys_drags_and_resizes_leaves_the_game_running()
+    {
+        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
+        Log.Echo = false;
+        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic" };
+        using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
+        using var engine = ZindleApp.Create(settings, host);
+        var (clicks, backs) = (0, 0);
+        engine.Scenes.Register("Storm", () =>
+        {
+            var probe = TestController.Add("probe");
+            probe.Draw = () => clicks += Gui.Button(new Rect(0, 0, Screen.Width, Screen.Height), "Tap") ? 1 : 0;
+            probe.Frame = () => backs += Input.BackPressed ? 1 : 0;
+        });
+        var driver = new GameDriver(engine);
+        driver.RunFrames(90);
+        engine.Scenes.Load("Storm");
+        var window = XInput.Window(driver);
+
+        XInput.WhileFrames(driver, ["mousemove", "--window", window, "240", "400", "key", "--delay", "5", .. Enumerable.Repeat("Escape", 100)]);
+        XInput.WhileFrames(driver, "click", "--repeat", "100", "--delay", "1", "1");
+
+        // Taps reach the game one change of touch a frame: a hundred take two hundred frames to play out.
+        driver.RunFrames(240);
+        Assert.Equal(100, clicks);
+        XInput.WhileFrames(driver, "key", "--delay", "3", "a", "Return", "BackSpace", "space", "Tab", "F1", "ctrl+c", "alt+F4", "Up", "Escape");
+        XInput.WhileFrames(driver, "mousedown", "1", "mousemove", "3000", "3000", "mouseup", "1", "mousemove", "--window", window, "240", "400");
+        XInput.WhileFrames(driver, "windowsize", window, "1", "1");
+        driver.RunFrames(10);
+        XInput.WhileFrames(driver, "windowsize", window, "480", "800");
+        driver.RunFrames(240);
+
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Equal((480, 800), (host.Width, host.Height));
+        Assert.InRange(backs, 1, 101);
+        var before = clicks;
+        XInput.WhileFrames(driver, "click", "1");
+        driver.RunFrames(5);
+        Assert.Equal(before + 1, clicks);
     }
 }
