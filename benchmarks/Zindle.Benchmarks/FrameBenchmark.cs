@@ -11,7 +11,8 @@ namespace Zindle.Benchmarks;
 
 /// <summary>
 /// The frame loop on the headless host: frames a second, each frame's time (p50, p99, max), bytes allocated a frame
-/// (the worst frame too) and collections over 20,000 frames, for the start screen, the main menu, the mode page, a level's result and a classic level in progress
+/// (the worst frame too) and collections over 20,000 frames, for the start screen, the main menu, the mode page, a level's result,
+/// the advertising (the house ad with a banner, an interstitial card) and a classic level in progress
 /// with a throw at a bottle whenever a ring waits. Only the frames are measured; working out the next swipe between
 /// frames is not. With --window, the real window instead (<see cref="WindowFrameBenchmark"/>).
 /// </summary>
@@ -36,6 +37,8 @@ internal static class FrameBenchmark
         Measure("score board, ten entries with flags", null, frames, throws: false, LeaderboardFrames.OpenBoard, LeaderboardFrames.Seed);
         Measure("score board's list view", null, frames, throws: false, LeaderboardFrames.OpenList, LeaderboardFrames.Seed);
         Measure("score submission popup", "classic", frames, throws: false, LeaderboardFrames.OpenPopup);
+        Measure("menu with the house ad and a banner", null, frames, throws: false, AdFrames.MenuWithHouseAdAndBanner, _ => { });
+        Measure("interstitial card", null, frames, throws: false, AdFrames.InterstitialCard);
         Measure("classic level, ring waiting", "classic", frames, throws: false);
         Measure("classic level with throws", "classic", frames, throws: true);
     }

@@ -33,11 +33,8 @@ public sealed class AdStage
     {
     }
 
-    /// <summary>Names of the networks whose cards are on show, bottom first.</summary>
-    public IReadOnlyList<string> CardsShowing => cards.ConvertAll(c => c.IsVideo ? c.Network + " video" : c.Network);
-
-    /// <summary>Names of the networks whose banners are on screen.</summary>
-    public IReadOnlyList<string> StripsShowing => strips.Where(s => s.OnScreen).Select(s => s.Network).ToList();
+    /// <summary>Advertisement cards on show.</summary>
+    public int CardCount => cards.Count;
 
     internal double Now => attached?.Clock.Time ?? 0;
 

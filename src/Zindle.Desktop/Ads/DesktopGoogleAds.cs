@@ -3,11 +3,8 @@ namespace Zindle.Desktop.Ads;
 /// <summary>Stand-in for Google's ad network.</summary>
 internal sealed class DesktopGoogleAds(AdStage stage, DesktopAdNetworkSettings settings) : IGoogleAds
 {
-    public string? AppId { get; private set; }
-
     public void Initialize(string appId)
     {
-        AppId = appId;
         Log.Info($"{AdLooks.Google}: initialised for {appId}");
     }
 

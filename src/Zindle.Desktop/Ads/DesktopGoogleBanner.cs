@@ -32,8 +32,6 @@ internal sealed class DesktopGoogleBanner : IGoogleBannerView, IAdStrip
 
     public string Picture => AdLooks.GoogleStrip;
 
-    public AdPosition Position => position;
-
     public void LoadAd(AdRequest request) => load.Begin(() => OnAdLoaded?.Invoke(), m => OnAdFailedToLoad?.Invoke(m));
 
     public void Show() => shown = true;

@@ -104,7 +104,7 @@ public sealed partial class UtilityHandler(GameEngine engine, DesktopPluginOptio
 
     private object? SendEmail(string address)
     {
-        if (!MailAddress().IsMatch(address))
+        if (!MailLink.IsPlainAddress(address))
         {
             throw new JavaException($"java.lang.IllegalArgumentException: not a mail address: {address}");
         }
@@ -125,6 +125,4 @@ public sealed partial class UtilityHandler(GameEngine engine, DesktopPluginOptio
         return items;
     }
 
-    [GeneratedRegex(@"^[^\s@?&#/:<>""]+@[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$")]
-    private static partial Regex MailAddress();
 }

@@ -23,7 +23,7 @@ public static partial class MailLink
         var rest = link.AsSpan(Scheme.Length);
         var q = rest.IndexOf('?');
         var address = Uri.UnescapeDataString(q < 0 ? rest : rest[..q]);
-        if (!Address().IsMatch(address))
+        if (!IsPlainAddress(address))
         {
             return null;
         }
@@ -62,6 +62,9 @@ public static partial class MailLink
         return clean.ToString();
     }
 
-    [GeneratedRegex(@"^[^\s@?&#/:<>"",;%]+@[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$")]
+    /// <summary>One mail address of letters, digits and ". _ + -" before the @ and a dotted host after it: nothing a link would read as more.</summary>
+    public static bool IsPlainAddress(string? address) => address is not null && Address().IsMatch(address);
+
+    [GeneratedRegex(@"^[A-Za-z0-9._+-]+@[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$")]
     private static partial Regex Address();
 }

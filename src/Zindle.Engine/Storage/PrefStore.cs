@@ -263,17 +263,24 @@ public sealed class PrefStore : IPrefStore
         }
     }
 
+    /// <summary>The file's text, read in pieces (a few dozen values take one) and never past the limit.</summary>
     private static string ReadAtMost(string path, long limit)
     {
         using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[limit + 1];
-        var n = s.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-        if (n > limit)
+        using var text = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = s.Read(chunk)) > 0)
         {
-            throw new InvalidDataException($"the file holds more than {limit} bytes");
+            if (text.Length + n > limit)
+            {
+                throw new InvalidDataException($"the file holds more than {limit} bytes");
+            }
+
+            text.Write(chunk, 0, n);
         }
 
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, n);
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(text.GetBuffer(), 0, (int)text.Length);
     }
 
     private static void Delete(string path)

@@ -56,7 +56,15 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
 
         if (app is not null)
         {
-            await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+            try
+            {
+                await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+            }
+            catch (Exception)
+            {
+                // A host stopped before it had started has nothing more to stop.
+            }
+
             await app.DisposeAsync().ConfigureAwait(false);
         }
 
@@ -65,7 +73,7 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
     }
 
     /// <summary>Stops the services from a caller that cannot wait for it; they stop on the thread pool.</summary>
-    public void Dispose() => _ = Task.Run(DisposeAsync().AsTask);
+    public void Dispose() => _ = Task.Run(() => DisposeAsync().AsTask());
 
     private async Task RunAsync(ServicesOptions options, Action<string> log)
     {
@@ -79,7 +87,11 @@ public sealed class InProcessServices : IAsyncDisposable, IDisposable
         }
         catch (Exception e)
         {
-            log($"Services could not start: {e.Message}");
+            if (!stopping.IsCancellationRequested)
+            {
+                log($"Services could not start: {e.Message}");
+            }
+
             socket.Dispose();
             throw;
         }

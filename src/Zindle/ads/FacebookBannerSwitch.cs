@@ -41,6 +41,10 @@ public sealed class FacebookBannerSwitch : Controller
         view.LoadAd();
     }
 
-    /// <summary>The view goes with its screen instead of staying over the next one.</summary>
-    protected override void OnDestroyed() => adView?.Dispose();
+    /// <summary>The banner goes with its screen (its own view, or the service's that stood in for it) instead of staying over the next ones.</summary>
+    protected override void OnDestroyed()
+    {
+        adView?.Dispose();
+        RequestTarqAdsFull.GetInstance()?.HideBannerAd();
+    }
 }

@@ -169,7 +169,7 @@ public static partial class SettingsParser
             throw new SettingsError($"developerPageId must be letters, digits, '.', '_', '+' or '-', not '{s.DeveloperPageId}'");
         }
 
-        if (!MailAddress().IsMatch(s.SupportMail))
+        if (!MailLink.IsPlainAddress(s.SupportMail))
         {
             throw new SettingsError($"supportMail must be a plain mail address, not '{s.SupportMail}'");
         }
@@ -241,8 +241,6 @@ public static partial class SettingsParser
     [GeneratedRegex(@"^[A-Za-z0-9._+-]{1,64}$")]
     private static partial Regex PageId();
 
-    [GeneratedRegex(@"^[A-Za-z0-9._%+-]+@[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$")]
-    private static partial Regex MailAddress();
 
     private static Settings Skip(Settings s, IReadOnlyList<string> args, ref int i)
     {

@@ -1,8 +1,9 @@
+using Zindle.Ads;
 using Zindle.Leaderboard;
 
 namespace Zindle.Screens;
 
-/// <summary>Composes "GameOver": the menu music, the result controller with its rate-us drop-down, the score submission popup, and the loading cover.</summary>
+/// <summary>Composes "GameOver": the menu music, the result controller with its rate-us drop-down, the score submission popup, the banner, and the loading cover.</summary>
 public static class GameOverScene
 {
     public static void Build()
@@ -15,6 +16,9 @@ public static class GameOverScene
 
         // The popup comes after the result: the result's back key closes it first, so back never leaves from the popup.
         new GameObject(nameof(SubmitScore)).AddComponent<SubmitScore>();
+
+        // The result screen is the one that carries a banner, at its bottom edge below the buttons.
+        new GameObject(nameof(FacebookBannerSwitch)).AddComponent<FacebookBannerSwitch>();
         LoadingScreen.Place();
     }
 }

@@ -244,4 +244,44 @@ public class MediationTests
         runs.Are(1);
         Assert.Equal(SceneNames.Menu, game.Scene);
     }
+
+    /// <summary>A video network that fails every question put to it.</summary>
+    private sealed class BrokenVideo : IVideoAds
+    {
+        public void Initialize(string gameId)
+        {
+        }
+
+        public bool IsReady(string placement) => throw new InvalidOperationException("video network gone");
+
+        public void Show(string placement, Action<ShowResult> result) => throw new InvalidOperationException("video network gone");
+    }
+
+    [Fact]
+    public void A_start_up_request_that_fails_before_anything_shows_still_opens_the_menu()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zindle-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = GameHarness.Boot(dataDir: dir))
+            {
+                // An earlier run was told to wait for Google at start-up.
+                StartAdsHandler.SetWaitForGoolgeAd("1");
+            }
+
+            using var game = GameHarness.Boot(
+                dataDir: dir,
+                configure: s => s with { AdNetworks = new DesktopAdSettings { Google = new() { LoadDelaySeconds = 0 }, Facebook = Empty, Video = Empty } },
+                services: s => s with { VideoAds = new BrokenVideo() });
+            game.RunFrames(3);
+            Assert.Empty(CardsOn(game));
+            game.RunUntilScene(SceneNames.Menu, 10);
+            Assert.False(RequestTarqAdsFull.mIsStopExit);
+            Assert.Contains("Exception is video network gone", game.LogLines);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -39,6 +39,41 @@ public sealed class PrefsFailureTests
         Assert.Single(PrefsLines(game));
     }
 
+    /// <summary>A read-only data folder as the store meets it: every write is refused with UnauthorizedAccessException.</summary>
+    [Fact]
+    public void A_refused_write_keeps_the_best_score_in_memory_and_the_back_key_still_pauses()
+    {
+        var dir = Directory.CreateTempSubdirectory("zindle-refused-").FullName;
+        var writes = 0;
+        try
+        {
+            using var game = GameHarness.Boot(dataDir: dir, configure: s => s with { Play = "classic" }, services: s => s with
+            {
+                // A file of its own: the store the engine makes by default holds the data folder while this one is made.
+                Prefs = new PrefStore(Path.Combine(dir, "refused", "prefs.json"), _ =>
+                {
+                    writes++;
+                    throw new UnauthorizedAccessException("Access to the path is denied");
+                }),
+            });
+            game.RunUntilScene(SceneNames.GamePlay, 10);
+            game.RunSeconds(1.5);
+            game.Ring(2);
+            game.RunFrames(60);
+
+            Assert.Equal(10, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
+            Assert.Equal(1, writes);
+            Assert.Single(PrefsLines(game));
+            Assert.DoesNotContain(game.LogLines, l => l.StartsWith("error: GamePlay", StringComparison.Ordinal));
+            game.PressBack();
+            Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("held by another game", "Zindle is already running: your progress cannot be saved")]
     [InlineData("a folder in its place", "Your progress cannot be saved")]

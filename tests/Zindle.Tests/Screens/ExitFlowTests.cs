@@ -1,6 +1,8 @@
 using Zindle.Ads;
 using Zindle.Game;
 using Zindle.Screens;
+using Zindle.Tests.Ads;
+using Zindle.Tests.Gameplay;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Screens;
@@ -15,6 +17,13 @@ public class ExitFlowTests
         var game = GameHarness.Boot(720, 1280);
         game.ReachMenuPage();
         return game;
+    }
+
+    /// <summary>Closes the advertisement card on show, by its close control or, on a video, its skip control.</summary>
+    private static void CloseAdvertisement(GameHarness game)
+    {
+        game.TapLabel(game.IsLabelDrawn(AdStage.CloseText) ? AdStage.CloseText : AdStage.SkipText);
+        game.RunFrames(2);
     }
 
     private static string? CounterText() => GameObject.Find(ExitAdsButtonHandler.CounterName)?.GetComponent<UiText>()?.Text;
@@ -129,5 +138,42 @@ public class ExitFlowTests
         Assert.Equal(206.4f + (366 * 1.6f), picture.Y, 0.01f);
         Assert.Equal(36 * 1.5f, game.LastTexture("AdsPopupModule/buttonyes").Rect.X, 0.01f);
         Assert.Equal(240 * 1.5f, game.LastTexture("AdsPopupModule/buttonno").Rect.X, 0.01f);
+    }
+
+    [Fact]
+    public void With_networks_that_fill_the_exit_shows_its_advertisement_right_after_the_results_and_counts_down_once_it_is_closed()
+    {
+        using var game = AdsGame.OnMenu(AdsGame.Fills, AdsGame.Fills, AdsGame.Fills);
+        game.ReachMenuPage();
+        game.TapTexture("Menu/Buttons/1");
+        game.RunUntilScene(SceneNames.ModeScreen, 5);
+        game.RunFrames(1);
+        game.TapTexture("ModeScreen/Buttons/1");
+        game.RunUntilScene(SceneNames.GamePlay, 3);
+        game.RunSeconds(1.5);
+        for (var i = 0; i < 3; i++)
+        {
+            game.Miss();
+        }
+
+        game.RunUntilScene(SceneNames.GameOver, 600);
+        Assert.True(game.RunUntil(() => AdsGame.CardsOn(game).Count > 0, 60), "the result showed no advertisement");
+        CloseAdvertisement(game);
+        game.RunFrames(2);
+        Assert.True(RequestTarqAdsFull.mIsAdsShown, "no cool-down after the result's advertisement");
+
+        game.PressBack();
+        game.RunUntilScene(SceneNames.Menu, 3);
+        game.RunFrames(2);
+        game.PressBack();
+        game.RunUntilScene(SceneNames.ExitPromo, 3);
+        Assert.True(game.RunUntil(() => AdsGame.CardsOn(game).Count > 0, 60), "the exit advertisement was skipped");
+        Assert.False(game.IsDrawn(BackControl));
+        game.RunSeconds(4);
+        Assert.False(game.Engine.QuitRequested);
+        CloseAdvertisement(game);
+        game.RunFrames(1);
+        Assert.True(game.IsDrawn(BackControl));
+        Assert.Equal("Exiting in 3 Seconds", CounterText());
     }
 }

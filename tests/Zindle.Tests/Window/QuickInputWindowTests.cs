@@ -96,6 +96,8 @@ public sealed class QuickInputWindowTests : IDisposable
         NativeEnvironment.Set("DISPLAY", XDisplay.Name);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         Log.Echo = false;
+        // The log is the process's: what earlier tests wrote is not this run's.
+        Log.Clear();
         var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic" };
         using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
         using var engine = ZindleApp.Create(settings, host);
