@@ -61,6 +61,27 @@ public static class XInput
         return output.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// Runs frames until what the input should do is seen, or a generous wall-clock time has passed. xdotool's
+    /// exit means the X server took the input, not that the window has it yet: on a loaded machine it comes any
+    /// number of frames later, so no fixed count of frames is enough.
+    /// </summary>
+    public static bool FramesUntil(GameDriver driver, Func<bool> condition)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (deadline.Elapsed > TimeSpan.FromSeconds(30) || driver.Engine.QuitRequested)
+            {
+                return false;
+            }
+
+            driver.RunFrames(1);
+        }
+
+        return true;
+    }
+
     /// <summary>Types the text into the window as a person at its keyboard would.</summary>
     public static void Type(string window, string text) => Run("windowfocus", "--sync", window, "type", "--delay", "30", text);
 
