@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zindle.Game.Playfield;
 using Zindle.ThrowLab;
 using static Zindle.Benchmarks.Figures;
@@ -68,9 +67,9 @@ internal static class AimedSetReport
         for (int i = 0; i < throws.Length; i++)
         {
             AimedThrow t = throws[i];
-            long start = Stopwatch.GetTimestamp();
+            double start = ThreadClock.Milliseconds();
             ThrowResult r = simulator.Throw(t.Vx, t.Vy, t.Vz, t.Drift);
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double ms = ThreadClock.Milliseconds() - start;
             all.Add(ms);
             if (r.IsRinged)
             {
@@ -82,7 +81,7 @@ internal static class AimedSetReport
 
         all.Sort();
         ringing.Sort();
-        Console.WriteLine(F($"  physics cost a throw (175 steps, one thread, {throws.Length} throws): aimed median {Percentile(all, 0.5):0.00} ms, p99 {Percentile(all, 0.99):0.00} ms; ringing ({ringing.Count}) median {Percentile(ringing, 0.5):0.00} ms, p99 {Percentile(ringing, 0.99):0.00} ms"));
+        Console.WriteLine(F($"  physics cost a throw (175 steps, CPU time of one thread, {throws.Length} throws): aimed median {Percentile(all, 0.5):0.00} ms, p99 {Percentile(all, 0.99):0.00} ms; ringing ({ringing.Count}) median {Percentile(ringing, 0.5):0.00} ms, p99 {Percentile(ringing, 0.99):0.00} ms"));
         Console.WriteLine(F($"  the same throws on the probed workers: {differ} outcomes differ"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zindle.Engine.Physics;
 using Zindle.Game.Playfield;
 using static Zindle.Benchmarks.Figures;
@@ -20,14 +19,14 @@ internal static class EmptyStepReport
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
+        double start = ThreadClock.Milliseconds();
         for (int i = 0; i < Steps; i++)
         {
             world.Step(ThrowSimulator.StepSeconds);
         }
 
-        double us = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0 / Steps;
+        double us = (ThreadClock.Milliseconds() - start) * 1000.0 / Steps;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine(F($"a step with no ring (static bodies only): {us:0.00} µs ({us * ThrowSimulator.FlightSteps / 1000.0:0.000} ms a throw's worth), {allocated} B over {Steps} steps"));
+        Console.WriteLine(F($"a step with no ring (static bodies only): {us:0.00} µs of CPU ({us * ThrowSimulator.FlightSteps / 1000.0:0.000} ms a throw's worth), {allocated} B over {Steps} steps"));
     }
 }

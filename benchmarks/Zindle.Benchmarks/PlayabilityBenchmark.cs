@@ -118,9 +118,9 @@ internal static class PlayabilityBenchmark
     private static ThrowResult Measure(Tally tally, ThrowSimulator simulator, float vx, float vy, float vz, float drift)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
+        double start = ThreadClock.Milliseconds();
         ThrowResult result = simulator.Throw(vx, vy, vz, drift);
-        s_milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        s_milliseconds.Add(ThreadClock.Milliseconds() - start);
         s_bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
 
         tally.Throws++;
@@ -183,6 +183,7 @@ internal static class PlayabilityBenchmark
         var fair = new Tally();
         var rows = new List<(int Bottle, float Drift, List<float> Hits)>();
         var results = new List<(float Px, float Drift, bool Ringed)>();
+        var picture = new List<OutcomePicture.Throw>();
         foreach (float drift in Drifts)
         {
             var hits = new List<float>[PlayfieldLayout.BottleCount + 1];
@@ -197,6 +198,7 @@ internal static class PlayabilityBenchmark
                 float px = -SwipeSpan + (i * step);
                 ThrowResult result = Measure(tally, simulator, RingMovement.SidewaysSpeed(0f, px), Middle.Vy, Middle.Vz[0], drift);
                 results.Add((px, drift, result.IsRinged));
+                picture.Add(new OutcomePicture.Throw(px, drift, result.RingedBottle, result.RestTime is null));
                 if (result.IsRinged)
                 {
                     hits[result.RingedBottle].Add(px);
@@ -267,6 +269,9 @@ internal static class PlayabilityBenchmark
         }
 
         Console.WriteLine(F($"middle band over the fair span (half a bottle spacing beyond the outer bottles): {100.0 * fair.Ringed / fair.Throws:0.0} % ring"));
+        string png = Path.GetFullPath("playability.png");
+        OutcomePicture.Save(png, picture, Drifts, SwipeSpan);
+        Console.WriteLine($"picture of every throw above: {png}");
     }
 
     private static void PrintGrid(ThrowSimulator simulator, float vxStep)
@@ -305,7 +310,7 @@ internal static class PlayabilityBenchmark
         s_milliseconds.Sort();
         s_bytes.Sort();
         Console.WriteLine(F($"throws measured: {s_milliseconds.Count}"));
-        Console.WriteLine(F($"physics cost a throw (175 steps of 0.02 s, one thread): median {Percentile(s_milliseconds, 0.5):0.00} ms, p99 {Percentile(s_milliseconds, 0.99):0.00} ms"));
+        Console.WriteLine(F($"physics cost a throw (175 steps of 0.02 s, CPU time of one thread): median {Percentile(s_milliseconds, 0.5):0.00} ms, p99 {Percentile(s_milliseconds, 0.99):0.00} ms"));
         Console.WriteLine(F($"allocated a throw (new ring included): median {Percentile(s_bytes, 0.5)} B, max {s_bytes[^1]} B"));
     }
 

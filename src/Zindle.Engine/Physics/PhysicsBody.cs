@@ -37,9 +37,6 @@ public sealed class PhysicsBody
     /// <summary>True once the body has been taken out of its world.</summary>
     public bool IsRemoved { get; internal set; }
 
-    /// <summary>Out of play until <see cref="PhysicsWorld.Unpark"/> brings it back.</summary>
-    public bool IsParked { get; internal set; }
-
     public Vector3 Position
     {
         get => ToNumerics(_body.Position);

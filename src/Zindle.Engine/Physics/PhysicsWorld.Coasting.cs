@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
         box.Max += grow;
         foreach (PhysicsBody other in _bodies)
         {
-            if (other != body && !other.IsParked && !JBoundingBox.Disjoint(box, Bounds(other.Body)))
+            if (other != body && !JBoundingBox.Disjoint(box, Bounds(other.Body)))
             {
                 return false;
             }

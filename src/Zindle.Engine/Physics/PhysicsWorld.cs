@@ -14,14 +14,10 @@ namespace Zindle.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    /// <summary>Where parked bodies wait: far below everything, where nothing meets them.</summary>
-    private static readonly JVector ParkingPlace = new(0f, -10_000f, 0f);
-
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _dynamicBodies = [];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
-    private readonly List<Arbiter> _arbiterBuffer = [];
     private readonly Dictionary<ulong, RigidBodyShape> _shapes = [];
     private int _nextId;
     private int _substeps;
@@ -174,67 +170,6 @@ public sealed partial class PhysicsWorld : IDisposable
         _bodies.Remove(body);
         _dynamicBodies.Remove(body);
         body.IsRemoved = true;
-        Stir();
-    }
-
-    /// <summary>
-    /// Takes a dynamic body out of play but keeps it, shapes and all, for <see cref="Unpark"/>: its contacts end (it
-    /// reports none, and bodies it touched count it as gone), and it sleeps out of gravity far from everything.
-    /// </summary>
-    public void Park(PhysicsBody body)
-    {
-        if (body.IsStatic || body.IsRemoved || !ReferenceEquals(body.World, this))
-        {
-            return;
-        }
-
-        ForgetContactsOf(body);
-        RigidBody rigid = body.Body;
-        foreach (Arbiter arbiter in rigid.Contacts)
-        {
-            _arbiterBuffer.Add(arbiter);
-        }
-
-        foreach (Arbiter arbiter in _arbiterBuffer)
-        {
-            _world.Remove(arbiter);
-        }
-
-        _arbiterBuffer.Clear();
-
-        body.AffectedByGravity = false;
-        body.ExtraAcceleration = Vector3.Zero;
-        rigid.Position = ParkingPlace;
-        rigid.Velocity = JVector.Zero;
-        rigid.AngularVelocity = JVector.Zero;
-        rigid.SetActivationState(false);
-        body.IsParked = true;
-        Stir();
-    }
-
-    /// <summary>
-    /// Brings a parked body back at rest at the given pose, as if it were new: it flies exactly as a body just made
-    /// with <see cref="AddDynamic"/> would.
-    /// </summary>
-    public void Unpark(PhysicsBody body, Vector3 position, Quaternion orientation)
-    {
-        if (!body.IsParked || body.IsRemoved || !ReferenceEquals(body.World, this))
-        {
-            return;
-        }
-
-        RigidBody rigid = body.Body;
-        rigid.Position = ToJitter(position);
-        rigid.Orientation = ToJitter(Quaternion.Normalize(orientation));
-        rigid.Velocity = JVector.Zero;
-        rigid.AngularVelocity = JVector.Zero;
-        ref RigidBodyData data = ref rigid.Data;
-        data.DeltaVelocity = JVector.Zero;
-        data.DeltaAngularVelocity = JVector.Zero;
-        rigid.ClearContactCache();
-        rigid.SetActivationState(true);
-        body.AffectedByGravity = true;
-        body.IsParked = false;
         Stir();
     }
 

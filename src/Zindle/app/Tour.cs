@@ -75,6 +75,7 @@ public static class Tour
         {
             shot("menu");
         }
+
         foreach (var (button, name) in new[] { ("Menu/Buttons/4", "about"), ("Menu/Buttons/7", "help") })
         {
             driver.TapTexture(button);

@@ -48,6 +48,12 @@ public sealed partial class RingMovement : Controller
     public bool mIsRingDecreased;
     public bool mIsSoundPlay;
 
+    private static readonly Dictionary<string, string> s_contactLines = Enumerable.Range(0, RingRules.BaseColliderCount)
+        .Select(RingRules.BaseTag)
+        .Concat(Enumerable.Range(1, PlayfieldLayout.BottleCount).Select(PlayfieldLayout.BottleTag))
+        .Append(PlayfieldLayout.TableTag)
+        .ToDictionary(t => t, t => "collision1" + t, StringComparer.Ordinal);
+
     private float mTouchStartTime;
 
     /// <summary>The start time of the swipe is noted but plays no part in the throw.</summary>
@@ -132,13 +138,16 @@ public sealed partial class RingMovement : Controller
 
     protected override void OnContact(string otherTag)
     {
-        Log.Info("collision1" + otherTag);
+        Log.Info(ContactLine(otherTag));
         SetBaseFlag(otherTag);
         if (GetComponent<SceneBody>()?.Body is { } body)
         {
             Playfield.Playfield.RingTouched(body);
         }
     }
+
+    /// <summary>The log line of a contact; those of the scene's own tags are made once, so a throw's contacts allocate nothing.</summary>
+    private static string ContactLine(string tag) => s_contactLines.TryGetValue(tag, out var line) ? line : "collision1" + tag;
 
     /// <summary>Clones the next ring at the starting point with a look of <see cref="_mRingId"/>; it becomes the template.</summary>
     private void CloneSuccessor()

@@ -10,6 +10,7 @@ namespace Zindle.Engine.Hosting.Window;
 internal sealed class FrameSignature
 {
     private readonly List<DrawCommand> lastGui = [];
+    private readonly List<int> lastVersions = [];
     private List<SceneItem> last = [];
     private List<SceneItem> current = [];
     private (int Width, int Height) lastSize;
@@ -29,6 +30,12 @@ internal sealed class FrameSignature
         (last, current) = (current, last);
         lastGui.Clear();
         lastGui.AddRange(engine.Gui.Output);
+        lastVersions.Clear();
+        foreach (var d in engine.Gui.Output)
+        {
+            lastVersions.Add(d.Texture?.Version ?? 0);
+        }
+
         lastSize = (width, height);
         known = true;
         return same;
@@ -51,7 +58,8 @@ internal sealed class FrameSignature
                 if (c is MeshRenderer m)
                 {
                     var mat = m.Material;
-                    current.Add(new SceneItem(m, m.Transform.WorldMatrix, mat.MainTexture, mat.TextureOffset, mat.TextureScale, mat.Color, m.Size.X + m.Size.Y + m.Size.Z));
+                    current.Add(new SceneItem(m, m.Transform.WorldMatrix, mat.MainTexture, mat.TextureOffset, mat.TextureScale, mat.Color,
+                        m.Size.X + m.Size.Y + m.Size.Z + (mat.MainTexture?.Version ?? 0)));
                 }
                 else if (c is SpriteRenderer s)
                 {
@@ -88,7 +96,8 @@ internal sealed class FrameSignature
 
         for (var i = 0; i < gui.Count; i++)
         {
-            if (!gui[i].Equals(lastGui[i]))
+            // A texture whose pixels were set anew is the same object with a new version.
+            if (!gui[i].Equals(lastGui[i]) || (gui[i].Texture?.Version ?? 0) != lastVersions[i])
             {
                 return false;
             }

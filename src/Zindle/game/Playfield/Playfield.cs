@@ -5,13 +5,12 @@ namespace Zindle.Game.Playfield;
 
 /// <summary>
 /// The table, the three bottles and their twelve base colliders as static bodies of a world, and the ring's body for its
-/// whole life: placement, launch, gravity, settling, sleep, and its reuse for the next ring.
+/// whole life: placement, launch, gravity, settling, sleep and removal.
 /// </summary>
 public sealed class Playfield
 {
     private readonly List<PhysicsBody> _bottles = [];
     private readonly List<PhysicsBody> _baseColliders = [];
-    private readonly Stack<PhysicsBody> _spareRings = new();
 
     /// <summary>Adds every static body of the play scene to <paramref name="world"/>.</summary>
     public Playfield(PhysicsWorld world)
@@ -59,22 +58,13 @@ public sealed class Playfield
 
     /// <summary>
     /// A ring body at the start point, flat, at rest, awake and held there out of gravity until <see cref="Launch"/>.
-    /// A body given back by <see cref="ReturnRing"/> is used again, as good as new.
     /// </summary>
     public PhysicsBody TakeRing()
     {
-        PhysicsBody ring;
-        if (_spareRings.Count > 0)
-        {
-            ring = _spareRings.Pop();
-            World.Unpark(ring, PlayfieldLayout.RingStart, Quaternion.Identity);
-        }
-        else
-        {
-            ring = World.AddDynamic(PlayfieldLayout.RingTag, PlayfieldLayout.RingStart, Quaternion.Identity,
-                PlayfieldLayout.RingShapes(), PlayfieldLayout.RingMass, PlayfieldLayout.RingFriction, continuousCollision: true);
-        }
-
+        // A new body every time: one used before keeps traces in Jitter2 that make a few throws in a hundred come out
+        // otherwise than the same throw with a new ring.
+        PhysicsBody ring = World.AddDynamic(PlayfieldLayout.RingTag, PlayfieldLayout.RingStart, Quaternion.Identity,
+            PlayfieldLayout.RingShapes(), PlayfieldLayout.RingMass, PlayfieldLayout.RingFriction, continuousCollision: true);
         ring.AffectedByGravity = false;
         // A waiting ring must not fall asleep: one asleep as the swipe ends would not wake for its launch.
         ring.DeactivationTime = PlayfieldLayout.WaitingDeactivationTime;
@@ -82,17 +72,8 @@ public sealed class Playfield
         return ring;
     }
 
-    /// <summary>Takes the ring out of play and keeps its body for the next <see cref="TakeRing"/>.</summary>
-    public void ReturnRing(PhysicsBody ring)
-    {
-        if (ring.IsRemoved || ring.IsParked)
-        {
-            return;
-        }
-
-        World.Park(ring);
-        _spareRings.Push(ring);
-    }
+    /// <summary>Takes the ring out of the world.</summary>
+    public void ReturnRing(PhysicsBody ring) => World.Remove(ring);
 
     /// <summary>
     /// Throws the ring: the scene's gravity becomes (drift, −9.8, 0) and the ring leaves with the given velocity.
