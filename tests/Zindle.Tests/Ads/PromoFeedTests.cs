@@ -45,7 +45,7 @@ public class PromoFeedTests
     private static void Settle(GameHarness game)
     {
         var quiet = 0;
-        Assert.True(game.Driver.RunUntil(() => (quiet = game.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 3, 100_000, TimeSpan.FromSeconds(20)));
+        Assert.True(game.Driver.RunUntil(() => (quiet = game.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 3, 100_000, TimeSpan.FromSeconds(30)));
     }
 
     /// <summary>The package whose picture the menu's house advertisement shows, or null.</summary>

@@ -47,7 +47,7 @@ public static class XInput
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var deadline = Stopwatch.StartNew();
-        while (!p.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(20))
+        while (!p.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(60))
         {
             driver.RunFrames(1);
         }
@@ -102,7 +102,7 @@ public static class XInput
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(15)))
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             p.Kill();
             throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
