@@ -46,7 +46,10 @@ public sealed partial class GameEngine
 
         Routines.ResumeEndOfFrame();
         Scenes.FlushDestroyed(Routines);
-        Scenes.ApplyPendingLoad(Routines);
+        if (Scenes.ApplyPendingLoad(Routines))
+        {
+            Input.SceneLoaded();
+        }
         Clock.EndFrame();
         FramePresented?.Invoke(this);
     }

@@ -157,6 +157,16 @@ public sealed class InputState
         physicsQueue.Enqueue(t);
     }
 
+    /// <summary>
+    /// A new scene's physics steps start from the touch as it stands: a press or release that the old scene's
+    /// frames dealt with (the tap on the button that loaded this scene) is not handed on to them.
+    /// </summary>
+    internal void SceneLoaded()
+    {
+        physicsQueue.Clear();
+        physicsTouch = null;
+    }
+
     /// <summary>Before each physics step: take the next queued touch, or carry the last one on without its transition.</summary>
     internal void BeginPhysicsStep()
     {

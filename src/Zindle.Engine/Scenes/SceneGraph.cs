@@ -179,18 +179,19 @@ public sealed class SceneGraph(GameEngine engine)
     }
 
     /// <summary>Applies the scene load asked for this frame, if any.</summary>
-    internal void ApplyPendingLoad(RoutineRunner routines)
+    /// <returns>True when a scene was loaded.</returns>
+    internal bool ApplyPendingLoad(RoutineRunner routines)
     {
         if (pendingLoad is not { } name)
         {
-            return;
+            return false;
         }
 
         pendingLoad = null;
         if (!builders.TryGetValue(name, out var build))
         {
             Log.Error($"Scene '{name}' couldn't be loaded: no scene has that name");
-            return;
+            return false;
         }
 
         foreach (var o in objects.ToList())
@@ -205,6 +206,7 @@ public sealed class SceneGraph(GameEngine engine)
         ActiveName = name;
         Count(name);
         build();
+        return true;
     }
 
     private static bool KeptAliveRoot(GameObject o)

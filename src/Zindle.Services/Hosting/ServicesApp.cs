@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Zindle.Services.Flags;
 using Zindle.Services.Leaderboard;
@@ -36,6 +37,7 @@ public static class ServicesApp
         {
             builder.Logging.ClearProviders();
             builder.Logging.AddProvider(new LineLoggerProvider(guestLog));
+            builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
         }
 
         builder.Logging.SetMinimumLevel(guestLog is null ? LogLevel.Information : LogLevel.Error);
