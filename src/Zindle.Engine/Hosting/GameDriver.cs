@@ -41,18 +41,19 @@ public sealed class GameDriver(GameEngine engine)
     /// <summary>Runs frames covering that much game time (60 frames a second).</summary>
     public void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds / HeadlessHost.FrameSeconds));
 
-    /// <summary>Runs frames until the condition holds; false if it still does not after the limit.</summary>
+    /// <summary>Runs frames until the condition holds; false if it still does not after the limits.</summary>
+    /// <param name="maxFrames">Frames run while no request is in flight: game time, for conditions of the game alone.</param>
     /// <param name="realTimeout">Wall-clock limit, for conditions that wait on HTTP replies.</param>
+    /// <remarks>
+    /// Frames spent waiting on a reply do not count against <paramref name="maxFrames"/>: on a loaded machine a
+    /// reply may take any number of them, and the frames after it arrives are the ones the condition needs.
+    /// </remarks>
     public bool RunUntil(Func<bool> condition, int maxFrames = 6000, TimeSpan? realTimeout = null)
     {
-        var deadline = DateTime.UtcNow + (realTimeout ?? TimeSpan.FromSeconds(20));
-        for (var i = 0; i < maxFrames || Engine.Http.InFlight > 0; i++)
+        var deadline = DateTime.UtcNow + (realTimeout ?? TimeSpan.FromSeconds(30));
+        var idleFrames = 0;
+        while (!condition())
         {
-            if (condition())
-            {
-                return true;
-            }
-
             if (DateTime.UtcNow > deadline || Engine.QuitRequested)
             {
                 return false;
@@ -63,11 +64,15 @@ public sealed class GameDriver(GameEngine engine)
                 // Replies arrive in real time: wait for one, a little, instead of spinning through frames.
                 Engine.Http.WaitForCompletion(TimeSpan.FromMilliseconds(1));
             }
+            else if (idleFrames++ >= maxFrames)
+            {
+                return false;
+            }
 
             Engine.RunFrame();
         }
 
-        return condition();
+        return true;
     }
 
     public void PressBack()

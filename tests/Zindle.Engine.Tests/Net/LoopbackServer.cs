@@ -1,25 +1,21 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Zindle.Tests.Harness;
 
 namespace Zindle.Engine.Tests;
 
 /// <summary>A loopback HTTP server answering fixed paths with fixed bodies (404 for the rest).</summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly Dictionary<string, string> bodies;
 
     public LoopbackServer(Dictionary<string, string> bodies)
     {
         this.bodies = bodies;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Base = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Base + "/");
-        listener.Start();
+        listener = LoopbackListener.Start(out var address);
+        Base = address;
         _ = ServeAsync();
     }
 

@@ -97,7 +97,7 @@ public class PrefStoreTests : IDisposable
         }
 
         // A pipe must not be opened: opening one waits for a writer that never comes.
-        using (var prefs = await Task.Run(() => new PrefStore(File_)).WaitAsync(TimeSpan.FromSeconds(10)))
+        using (var prefs = await Task.Run(() => new PrefStore(File_)).WaitAsync(TimeSpan.FromSeconds(60)))
         {
             Assert.Equal(0, prefs.GetInt("score"));
             Assert.Single(Directory.GetFileSystemEntries(dir, "prefs.json.damaged-*"));

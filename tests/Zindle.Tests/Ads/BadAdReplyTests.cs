@@ -108,11 +108,14 @@ public class BadAdReplyTests
     [Fact]
     public void A_reply_that_comes_after_the_menu_has_opened_is_still_applied()
     {
-        using var server = new MakerServer().Slow(AdReply.Path, AdReply.Xml(), TimeSpan.FromMilliseconds(300));
+        // The reply is held until the menu is open, rather than sent after a pause a loaded machine may outlast.
+        var menuOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var server = new MakerServer().HeldUntil(AdReply.Path, AdReply.Xml(), menuOpen.Task);
         using var game = GameHarness.Boot(configure: s => s with { AdConfigHost = server.Base });
         game.RunUntilScene(SceneNames.Menu, 40);
         Assert.Equal(1, game.Engine.Http.InFlight);
-        Assert.True(game.Driver.RunUntil(() => game.Engine.Http.InFlight == 0, 600, TimeSpan.FromSeconds(10)));
+        menuOpen.SetResult();
+        Assert.True(game.Driver.RunUntil(() => game.Engine.Http.InFlight == 0, 600, TimeSpan.FromSeconds(30)));
         game.RunFrames(2);
         Assert.Equal("gau", StartAdsHandler.mPriorityOfAdsProvider);
         Assert.Equal(AdReply.GoogleId, game.Prefs.GetString("GOOGLE_AD"));

@@ -68,8 +68,8 @@ public class EndToEndAdTests
         Close(game);
         game.ReachMenuPage();
         // The services' configuration and their house advertisement arrive while the menu is up.
-        Assert.True(game.Driver.RunUntil(() => game.LogLines.Contains("showPercengate  11"), 600, TimeSpan.FromSeconds(15)), "no configuration reply");
-        Assert.True(game.Driver.RunUntil(() => game.Textures.Any(t => t.Path.Contains("/LargeAdsPromo/", StringComparison.Ordinal)), 600, TimeSpan.FromSeconds(15)), "no house advertisement");
+        Assert.True(game.Driver.RunUntil(() => game.LogLines.Contains("showPercengate  11"), 600, TimeSpan.FromSeconds(30)), "no configuration reply");
+        Assert.True(game.Driver.RunUntil(() => game.Textures.Any(t => t.Path.Contains("/LargeAdsPromo/", StringComparison.Ordinal)), 600, TimeSpan.FromSeconds(30)), "no house advertisement");
 
         LoseAClassicLevel(game);
         Assert.Equal([network], CardsOn(game));

@@ -8,7 +8,7 @@ public class FetchClassTests
     private static bool Settle(GameHarness game)
     {
         var quiet = 0;
-        return game.Driver.RunUntil(() => (quiet = game.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 3, 100_000, TimeSpan.FromSeconds(20));
+        return game.Driver.RunUntil(() => (quiet = game.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 3, 100_000, TimeSpan.FromSeconds(30));
     }
 
     [Fact]

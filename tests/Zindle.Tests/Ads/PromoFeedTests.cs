@@ -45,7 +45,7 @@ public class PromoFeedTests
     private static void Settle(GameHarness game)
     {
         var quiet = 0;
-        Assert.True(game.Driver.RunUntil(() => (quiet = game.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 3, 100_000, TimeSpan.FromSeconds(20)));
+        Assert.True(game.Driver.RunUntil(() => (quiet = game.Engine.Http.InFlight == 0 ? quiet + 1 : 0) > 3, 100_000, TimeSpan.FromSeconds(30)));
     }
 
     /// <summary>The package whose picture the menu's house advertisement shows, or null.</summary>
@@ -118,9 +118,10 @@ public class PromoFeedTests
         using var server = Serving(Feed(A), A).Text(AdReply.Path, "3");
         using var game = GameHarness.Boot(480, 800, configure: s => s with { ContentHost = server.Base, AdConfigHost = server.Base });
         game.RunFrames(1);
-        // The reply is let in before the start-up window closes.
-        Assert.True(SpinWait.SpinUntil(() => server.Count(AdReply.Path) == 1, 5000));
-        Thread.Sleep(200);
+        // The reply is let in before the start-up window closes: no frame runs until it is back, however long
+        // a loaded machine takes (it is the only request so far).
+        Assert.True(SpinWait.SpinUntil(() => server.Count(AdReply.Path) == 1, TimeSpan.FromSeconds(30)));
+        Assert.True(game.Engine.Http.WaitForCompletion(TimeSpan.FromSeconds(30)), "the configuration reply did not come back");
         game.RunFrames(2);
         Assert.True(StartAdsHandler.mIsFileIsBlocked);
         game.ReachMenuPage();

@@ -11,19 +11,14 @@ namespace Zindle.Tests.Harness;
 /// </summary>
 public sealed class MakerServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly ConcurrentDictionary<string, Reply> replies = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource closing = new();
 
     public MakerServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Base = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Base + "/");
-        listener.Start();
+        listener = LoopbackListener.Start(out var address);
+        Base = address;
         _ = ServeAsync();
     }
 
@@ -38,8 +33,8 @@ public sealed class MakerServer : IDisposable
 
     public MakerServer Bytes(string path, byte[] body) => Set(path, new Reply(body, 200, TimeSpan.Zero));
 
-    /// <summary>The path answers after that much real time.</summary>
-    public MakerServer Slow(string path, string body, TimeSpan delay) => Set(path, new Reply(Encoding.UTF8.GetBytes(body), 200, delay));
+    /// <summary>The path answers once the test lets it (the task ends), however long a loaded machine takes till then.</summary>
+    public MakerServer HeldUntil(string path, string body, Task release) => Set(path, new Reply(Encoding.UTF8.GetBytes(body), 200, TimeSpan.Zero, release));
 
     /// <summary>The path never answers (until the server closes).</summary>
     public MakerServer Stall(string path) => Set(path, new Reply([], 200, Timeout.InfiniteTimeSpan));
@@ -84,6 +79,11 @@ public sealed class MakerServer : IDisposable
                 await Task.Delay(reply.Delay, closing.Token);
             }
 
+            if (reply.Release is { } release)
+            {
+                await release.WaitAsync(closing.Token);
+            }
+
             ctx.Response.StatusCode = reply.Status;
             await ctx.Response.OutputStream.WriteAsync(reply.Body);
             ctx.Response.Close();
@@ -100,5 +100,5 @@ public sealed class MakerServer : IDisposable
         closing.Dispose();
     }
 
-    private sealed record Reply(byte[] Body, int Status, TimeSpan Delay);
+    private sealed record Reply(byte[] Body, int Status, TimeSpan Delay, Task? Release = null);
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Web;
+using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Leaderboard;
 
@@ -12,18 +13,13 @@ namespace Zindle.Tests.Leaderboard;
 /// </summary>
 internal sealed class LeaderboardStub : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly byte[] flagPicture = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "resources", "ScoreScreen", "thumbnail.png"));
 
     public LeaderboardStub()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Base = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Base + "/");
-        listener.Start();
+        listener = LoopbackListener.Start(out var address);
+        Base = address;
         _ = ServeAsync();
     }
 

@@ -57,6 +57,7 @@ public sealed class AdCardWindowTests : IDisposable
         var close = driver.LastLabel(AdStage.CloseText).Rect.Normalized().Center;
         var window = XInput.Window(driver);
         XInput.WhileFrames(driver, "mousemove", "--window", window, Px(close.X), Px(close.Y), "click", "1");
+        XInput.FramesUntil(driver, () => !driver.IsLabelDrawn(AdStage.AdvertisementMark));
         driver.RunFrames(5);
         Assert.False(driver.IsLabelDrawn(AdStage.AdvertisementMark));
         Assert.True(driver.IsDrawn("AdsPopupModule/buttonyes"), "the menu's sound question is not on show");

@@ -35,7 +35,7 @@ public sealed class ModeScreenWindowTests : IDisposable
         {
             var at = target.Normalized().Center;
             XInput.Click(driver, window, at);
-            Assert.True(driver.RunUntil(arrived, 120), $"clicking {what} at {at} led nowhere; scene {driver.Scene}");
+            Assert.True(XInput.FramesUntil(driver, arrived), $"clicking {what} at {at} led nowhere; scene {driver.Scene}");
             driver.RunFrames(2);
         }
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Zindle.Ads;
 using Zindle.App;
 using Zindle.Game;
 using Zindle.Tests.Harness;
@@ -46,25 +46,26 @@ public sealed class QuickInputWindowTests : IDisposable
         XInput.WhileFrames(driver, "click", "--repeat", "10", "--delay", "40", "1");
         driver.RunFrames(30);
         XInput.WhileFrames(driver, "click", "--repeat", "10", "--delay", "0", "1");
+        XInput.FramesUntil(driver, () => clicks >= 20);
         driver.RunFrames(30);
         Assert.Equal(20, clicks);
 
-        // A click beside the button is no click on it.
+        // A click beside the button is no click on it: the escapes after it arrive after it, so once they are
+        // all seen the click has been too.
         XInput.WhileFrames(driver, "mousemove", "--window", window, "40", "700", "click", "1");
-        driver.RunFrames(5);
-        Assert.Equal(20, clicks);
-
         for (var i = 0; i < 10; i++)
         {
             XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
         }
 
+        XInput.FramesUntil(driver, () => backs >= 10);
         driver.RunFrames(5);
         Assert.Equal(10, backs);
+        Assert.Equal(20, clicks);
     }
 
     [XInputFact]
-    public void A_quick_escape_pauses_the_level_and_a_quick_click_turns_the_sound_on()
+    public void A_quick_escape_pauses_the_level_and_quick_clicks_turn_the_sound_on_and_play_on()
     {
         NativeEnvironment.Set("DISPLAY", XDisplay.Name);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -75,18 +76,29 @@ public sealed class QuickInputWindowTests : IDisposable
         using var engine = ZindleApp.Create(settings, host);
         var driver = new GameDriver(engine);
         driver.RunFrames(90);
+        // Until the start-up window closes (half a second of the window's real time) an advertisement's end is held
+        // back, and the resume below would wait for it instead of playing on at once.
+        Assert.True(XInput.FramesUntil(driver, () => !RequestTarqAdsFull.mIsStopExit), "the start-up window stayed open");
         var window = XInput.Window(driver);
         XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "100");
         XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
+        XInput.FramesUntil(driver, () => GameModel._GameState != GameModel.GameState.GameStatePlaying);
         driver.RunFrames(2);
         Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
 
         Assert.False(GameModel._isSoundEnabled);
         var soundOn = driver.LastTexture("GamePaused/Buttons/4").Rect.Normalized().Center;
-        XInput.WhileFrames(driver, "mousemove", "--window", window, ((int)soundOn.X).ToString(CultureInfo.InvariantCulture), ((int)soundOn.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+        XInput.Click(driver, window, soundOn);
+        XInput.FramesUntil(driver, () => GameModel._isSoundEnabled);
         driver.RunFrames(5);
         Assert.True(GameModel._isSoundEnabled);
         Assert.True(driver.IsDrawn("GamePaused/Buttons/5"));
+        Assert.Equal(GameModel.GameState.GameStatePaused, GameModel._GameState);
+
+        var resume = driver.LastTexture("GamePaused/Buttons/2").Rect.Normalized().Center;
+        XInput.Click(driver, window, resume);
+        XInput.FramesUntil(driver, () => GameModel._GameState == GameModel.GameState.GameStatePlaying);
+        Assert.Equal(GameModel.GameState.GameStatePlaying, GameModel._GameState);
     }
 
     /// <summary>A short storm of real input; the probe in the benchmarks runs the long one.</summary>
@@ -117,13 +129,15 @@ public sealed class QuickInputWindowTests : IDisposable
         XInput.WhileFrames(driver, "click", "--repeat", "100", "--delay", "1", "1");
 
         // Taps reach the game one change of touch a frame: a hundred take two hundred frames to play out.
-        driver.RunFrames(240);
+        XInput.FramesUntil(driver, () => clicks >= 100);
+        driver.RunFrames(40);
         Assert.Equal(100, clicks);
         XInput.WhileFrames(driver, "key", "--delay", "3", "a", "Return", "BackSpace", "space", "Tab", "F1", "ctrl+c", "alt+F4", "Up", "Escape");
         XInput.WhileFrames(driver, "mousedown", "1", "mousemove", "3000", "3000", "mouseup", "1", "mousemove", "--window", window, "240", "400");
         XInput.WhileFrames(driver, "windowsize", window, "1", "1");
         driver.RunFrames(10);
         XInput.WhileFrames(driver, "windowsize", window, "480", "800");
+        XInput.FramesUntil(driver, () => (host.Width, host.Height) == (480, 800));
         driver.RunFrames(240);
 
         Assert.DoesNotContain(Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
@@ -131,6 +145,7 @@ public sealed class QuickInputWindowTests : IDisposable
         Assert.InRange(backs, 1, 101);
         var before = clicks;
         XInput.WhileFrames(driver, "click", "1");
+        XInput.FramesUntil(driver, () => clicks > before);
         driver.RunFrames(5);
         Assert.Equal(before + 1, clicks);
     }

@@ -36,7 +36,7 @@ public sealed class ScoreBoardWindowTests : IDisposable
         {
             var at = target.Normalized().Center;
             XInput.Click(driver, window, at);
-            Assert.True(driver.RunUntil(arrived, 120), $"clicking {what} at {at} led nowhere");
+            Assert.True(XInput.FramesUntil(driver, arrived), $"clicking {what} at {at} led nowhere");
             driver.RunFrames(2);
         }
 
@@ -51,11 +51,11 @@ public sealed class ScoreBoardWindowTests : IDisposable
         Click(driver.LastTexture("ScoreScreen/edit").Rect, () => engine.Input.Keyboard.Active, "edit name");
 
         XInput.Type(window, "Kim Wu");
-        Assert.True(driver.RunUntil(() => engine.Input.Keyboard.Text == "Kim Wu", 120), $"typed \"{engine.Input.Keyboard.Text}\"");
+        Assert.True(XInput.FramesUntil(driver, () => engine.Input.Keyboard.Text == "Kim Wu"), $"typed \"{engine.Input.Keyboard.Text}\"");
         XInput.Key(window, "Return", down: true);
         driver.RunFrames(3);
         XInput.Key(window, "Return", down: false);
-        Assert.True(driver.RunUntil(() => !engine.Input.Keyboard.Active, 60), "Enter did not finish the name");
+        Assert.True(XInput.FramesUntil(driver, () => !engine.Input.Keyboard.Active), "Enter did not finish the name");
         driver.RunFrames(2);
         Assert.Equal("Kim Wu", engine.Prefs.GetString("PlayerName"));
         Assert.True(driver.IsLabelDrawn(" Name : Kim Wu"));

@@ -9,7 +9,7 @@ public class SplashWindowTests
         var dir = Path.Combine(Path.GetTempPath(), "zindle-tour-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (status, output) = GameProcess.Run(TimeSpan.FromSeconds(90), "--tour", Path.Combine(dir, "shots"), "--data-dir", Path.Combine(dir, "data"));
+            var (status, output) = GameProcess.Run(TimeSpan.FromMinutes(5), "--tour", Path.Combine(dir, "shots"), "--data-dir", Path.Combine(dir, "data"));
             Assert.True(status == 0, output);
             var splash = Path.Combine(dir, "shots", "01-splash.png");
             Assert.True(File.Exists(splash), output);

@@ -32,34 +32,34 @@ public static class XDisplay
         }
 
         var exe = FindXvfb() ?? throw new InvalidOperationException("Xvfb not found");
-        for (var n = 90; n < 140; n++)
+        // Xvfb picks a free display itself and writes its number once it takes clients: no race with another test
+        // run starting a server at the same moment, and no window opened on a server still starting.
+        var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
-            {
-                continue;
-            }
-
-            var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-            {
-                psi.ArgumentList.Add(a);
-            }
-
-            xvfb = Process.Start(psi)!;
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !File.Exists($"/tmp/.X11-unix/X{n}") && !xvfb.HasExited)
-            {
-                Thread.Sleep(TimeSpan.FromMilliseconds(50));
-            }
-
-            if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return $":{n}";
-            }
+            psi.ArgumentList.Add(a);
         }
 
-        throw new InvalidOperationException("could not start Xvfb on any display from :90 to :139");
+        xvfb = Process.Start(psi)!;
+        // Its complaints are read as they come, so a full pipe never stops the server.
+        var complaints = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        xvfb.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && complaints.Count < 50)
+            {
+                complaints.Enqueue(line);
+            }
+        };
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(number.Result, out var n))
+        {
+            Stop();
+            throw new InvalidOperationException("Xvfb did not start: " + string.Join(" | ", complaints));
+        }
+
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return $":{n}";
     }
 
     private static void Stop()

@@ -47,7 +47,7 @@ public static class XInput
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var deadline = Stopwatch.StartNew();
-        while (!p.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(20))
+        while (!p.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(60))
         {
             driver.RunFrames(1);
         }
@@ -59,6 +59,27 @@ public static class XInput
 
         p.WaitForExit();
         return output.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Runs frames until what the input should do is seen, or a generous wall-clock time has passed. xdotool's
+    /// exit means the X server took the input, not that the window has it yet: on a loaded machine it comes any
+    /// number of frames later, so no fixed count of frames is enough.
+    /// </summary>
+    public static bool FramesUntil(GameDriver driver, Func<bool> condition)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (deadline.Elapsed > TimeSpan.FromSeconds(30) || driver.Engine.QuitRequested)
+            {
+                return false;
+            }
+
+            driver.RunFrames(1);
+        }
+
+        return true;
     }
 
     /// <summary>Types the text into the window as a person at its keyboard would.</summary>
@@ -81,7 +102,7 @@ public static class XInput
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(15)))
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             p.Kill();
             throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");

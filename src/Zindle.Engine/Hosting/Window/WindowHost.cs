@@ -31,7 +31,7 @@ public sealed class WindowHost : IHost
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
         R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
-        R.Raylib.InitWindow(width, height, title);
+        Open(width, height, title);
         Renderer = GlRenderer.Name();
         software = GlRenderer.IsSoftware(Renderer);
         if (options.Multisampling == Multisampling.Auto && !GlRenderer.IsSoftware(Renderer))
@@ -39,7 +39,7 @@ public sealed class WindowHost : IHost
             // Multisampling is chosen with the window: a GPU's window is opened again with it.
             R.Raylib.CloseWindow();
             R.Raylib.SetConfigFlags(flags | R.ConfigFlags.Msaa4xHint);
-            R.Raylib.InitWindow(width, height, title);
+            Open(width, height, title);
         }
 
         Log.Info($"GL renderer: {Renderer}; multisampling {(IsMultisampled ? "on" : "off")}");
@@ -56,6 +56,20 @@ public sealed class WindowHost : IHost
         else
         {
             Log.Info("No sound device: running silently");
+        }
+    }
+
+    /// <summary>
+    /// Opens the window, or throws: raylib only warns when it cannot, and every frame after that would warn again,
+    /// endlessly, with nothing on show.
+    /// </summary>
+    private static void Open(int width, int height, string title)
+    {
+        R.Raylib.InitWindow(width, height, title);
+        if (!R.Raylib.IsWindowReady())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            throw new InvalidOperationException($"The window could not be opened on display \"{display}\": it needs an X display with OpenGL 3.3 (see raylib's warnings)");
         }
     }
 

@@ -1,0 +1,36 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Zindle.Tests.Harness;
+
+/// <summary>An HTTP listener on a free loopback port, for a test's stand-in server.</summary>
+public static class LoopbackListener
+{
+    /// <summary>
+    /// A port is found free and only then taken: another process (a parallel test run, an outgoing connection) may
+    /// take it in between, so a port found taken is given up for another.
+    /// </summary>
+    public static HttpListener Start(out string baseAddress)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var address = $"http://127.0.0.1:{port}";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(address + "/");
+            try
+            {
+                listener.Start();
+                baseAddress = address;
+                return listener;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
+}
