@@ -17,23 +17,26 @@ internal sealed class FrameSignature
     private bool known;
 
     /// <summary>Records this frame and tells whether it shows the same as the last one recorded.</summary>
-    public bool SameAsLast(GameEngine engine, int width, int height)
+    /// <param name="cover">The GUI command that hides the whole window, or −1: the scene and what was drawn before it are not seen.</param>
+    public bool SameAsLast(GameEngine engine, int width, int height, int cover = -1)
     {
         current.Clear();
-        if (Camera.Main is { } cam)
+        if (cover < 0 && Camera.Main is { } cam)
         {
             current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, Vector2.Zero, Vector2.Zero, cam.Background, cam.FieldOfView));
             Collect(engine);
         }
 
-        var same = known && lastSize == (width, height) && SameScene() && SameGui(engine.Gui.Output);
+        var gui = engine.Gui.Output;
+        var from = Math.Max(cover, 0);
+        var same = known && lastSize == (width, height) && SameScene() && SameGui(gui, from);
         (last, current) = (current, last);
         lastGui.Clear();
-        lastGui.AddRange(engine.Gui.Output);
         lastVersions.Clear();
-        foreach (var d in engine.Gui.Output)
+        for (var i = from; i < gui.Count; i++)
         {
-            lastVersions.Add(d.Texture?.Version ?? 0);
+            lastGui.Add(gui[i]);
+            lastVersions.Add(gui[i].Texture?.Version ?? 0);
         }
 
         lastSize = (width, height);
@@ -87,17 +90,18 @@ internal sealed class FrameSignature
         return true;
     }
 
-    private bool SameGui(List<DrawCommand> gui)
+    private bool SameGui(List<DrawCommand> gui, int from)
     {
-        if (gui.Count != lastGui.Count)
+        if (gui.Count - from != lastGui.Count)
         {
             return false;
         }
 
-        for (var i = 0; i < gui.Count; i++)
+        for (var i = 0; i < lastGui.Count; i++)
         {
             // A texture whose pixels were set anew is the same object with a new version.
-            if (!gui[i].Equals(lastGui[i]) || (gui[i].Texture?.Version ?? 0) != lastVersions[i])
+            var d = gui[from + i];
+            if (!d.Equals(lastGui[i]) || (d.Texture?.Version ?? 0) != lastVersions[i])
             {
                 return false;
             }

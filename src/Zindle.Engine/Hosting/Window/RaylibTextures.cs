@@ -2,46 +2,53 @@ using R = Raylib_cs;
 
 namespace Zindle.Engine.Hosting.Window;
 
-/// <summary>Uploads engine textures to the GPU on first use and again after their pixels change.</summary>
+/// <summary>
+/// Uploads engine textures to the GPU on first use and again after their pixels change, noting whether every pixel is
+/// opaque (a picture that covers the window hides all under it).
+/// </summary>
 internal sealed class RaylibTextures
 {
     private readonly List<R.Texture2D> all = [];
 
     public R.Texture2D Get(Texture t)
     {
-        if (t.HostHandle is (R.Texture2D gpu, int version) && version == t.Version)
+        if (t.HostHandle is (R.Texture2D gpu, int version, bool _) && version == t.Version)
         {
             return gpu;
         }
 
-        if (t.HostHandle is (R.Texture2D old, int _))
+        if (t.HostHandle is (R.Texture2D old, int _, bool _))
         {
             R.Raylib.UnloadTexture(old);
             all.Remove(old);
         }
 
-        var tex = Upload(t);
+        var (tex, opaque) = Upload(t);
         R.Raylib.SetTextureFilter(tex, R.TextureFilter.Bilinear);
         R.Raylib.SetTextureWrap(tex, R.TextureWrap.Repeat);
-        t.HostHandle = (tex, t.Version);
+        t.HostHandle = (tex, t.Version, opaque);
         all.Add(tex);
         return tex;
     }
 
-    private static R.Texture2D Upload(Texture t)
+    /// <summary>Whether every pixel of the texture is fully opaque (uploading it first if need be).</summary>
+    public bool IsOpaque(Texture t)
+    {
+        Get(t);
+        return t.HostHandle is (R.Texture2D, int, true);
+    }
+
+    private static (R.Texture2D Texture, bool Opaque) Upload(Texture t)
     {
         if (t.FilePath is { } file)
         {
-            return R.Raylib.LoadTexture(file);
+            return FromImage(R.Raylib.LoadImage(file));
         }
 
         if (t.Encoded is { } bytes)
         {
             var type = bytes.Length > 1 && bytes[0] == 0xFF ? ".jpg" : ".png";
-            var img = R.Raylib.LoadImageFromMemory(type, bytes);
-            var tex = R.Raylib.LoadTextureFromImage(img);
-            R.Raylib.UnloadImage(img);
-            return tex;
+            return FromImage(R.Raylib.LoadImageFromMemory(type, bytes));
         }
 
         var image = R.Raylib.GenImageColor(t.Width, t.Height, R.Color.Blank);
@@ -57,9 +64,27 @@ internal sealed class RaylibTextures
             }
         }
 
-        var made = R.Raylib.LoadTextureFromImage(image);
+        return FromImage(image);
+    }
+
+    private static unsafe (R.Texture2D, bool) FromImage(R.Image image)
+    {
+        var opaque = image.Width > 0 && image.Height > 0;
+        if (opaque)
+        {
+            var colors = R.Raylib.LoadImageColors(image);
+            var n = image.Width * image.Height;
+            for (var i = 0; i < n && opaque; i++)
+            {
+                opaque = colors[i].A == 255;
+            }
+
+            R.Raylib.UnloadImageColors(colors);
+        }
+
+        var tex = R.Raylib.LoadTextureFromImage(image);
         R.Raylib.UnloadImage(image);
-        return made;
+        return (tex, opaque);
     }
 
     public void Unload()

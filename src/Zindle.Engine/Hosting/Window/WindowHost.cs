@@ -186,7 +186,8 @@ public sealed class WindowHost : IHost
         }
 
         // A software rasteriser keeps the last frame in its buffer: a frame that shows nothing new is not drawn again.
-        var unchanged = software && shown.SameAsLast(engine, Width, Height);
+        var cover = CoverIndex(engine.Gui.Output);
+        var unchanged = software && shown.SameAsLast(engine, Width, Height, cover);
         if ((hidden || unchanged) && screenshotPath is null)
         {
             R.Raylib.BeginDrawing();
@@ -196,10 +197,16 @@ public sealed class WindowHost : IHost
 
         R.Raylib.BeginDrawing();
         R.Raylib.ClearBackground((Camera.Main?.Background ?? new Color(0.04f, 0.08f, 0.19f)).ToRaylib());
-        scene.Draw(engine);
-        foreach (var d in engine.Gui.Output)
+        // Under an opaque picture over the whole window (the pause screen's) nothing drawn before it would be seen.
+        if (cover < 0)
         {
-            DrawGui(d);
+            scene.Draw(engine);
+        }
+
+        var gui = engine.Gui.Output;
+        for (var i = Math.Max(cover, 0); i < gui.Count; i++)
+        {
+            DrawGui(gui[i]);
         }
 
         if (screenshotPath is { } path)
@@ -213,6 +220,24 @@ public sealed class WindowHost : IHost
         }
 
         R.Raylib.EndDrawing();
+    }
+
+    /// <summary>The last GUI command that paints every pixel of the window opaque, or −1.</summary>
+    private int CoverIndex(List<DrawCommand> gui)
+    {
+        for (var i = gui.Count - 1; i >= 0; i--)
+        {
+            var d = gui[i];
+            var r = d.Rect;
+            if (d.Kind == DrawKind.Texture && d.Texture is { } t && d.Clip is null && d.Rotation == 0 && d.Color.A >= 1f
+                && r.Width > 0 && r.Height > 0 && r.X <= 0 && r.Y <= 0 && r.X + r.Width >= Width && r.Y + r.Height >= Height
+                && textures.IsOpaque(t))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void DrawGui(in DrawCommand d)
