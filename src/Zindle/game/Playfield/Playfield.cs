@@ -9,6 +9,9 @@ namespace Zindle.Game.Playfield;
 /// </summary>
 public sealed class Playfield
 {
+    // The ring's colliders are the same for every ring: worked out once rather than on every throw.
+    private static readonly IReadOnlyList<ShapeSpec> RingShapeSet = PlayfieldLayout.RingShapes();
+
     private readonly List<PhysicsBody> _bottles = [];
     private readonly List<PhysicsBody> _baseColliders = [];
 
@@ -64,7 +67,7 @@ public sealed class Playfield
         // A new body every time: one used before keeps traces in Jitter2 that make a few throws in a hundred come out
         // otherwise than the same throw with a new ring.
         PhysicsBody ring = World.AddDynamic(PlayfieldLayout.RingTag, PlayfieldLayout.RingStart, Quaternion.Identity,
-            PlayfieldLayout.RingShapes(), PlayfieldLayout.RingMass, PlayfieldLayout.RingFriction, continuousCollision: true);
+            RingShapeSet, PlayfieldLayout.RingMass, PlayfieldLayout.RingFriction, continuousCollision: true);
         ring.AffectedByGravity = false;
         // A waiting ring must not fall asleep: one asleep as the swipe ends would not wake for its launch.
         ring.DeactivationTime = PlayfieldLayout.WaitingDeactivationTime;
