@@ -34,6 +34,12 @@ public sealed class PhysicsBody
 
     public bool IsStatic { get; }
 
+    /// <summary>The list of colliders the body was made from.</summary>
+    internal IReadOnlyList<ShapeSpec>? ShapeSpecs { get; init; }
+
+    /// <summary>The body's Jitter2 colliders, one for each of <see cref="ShapeSpecs"/>.</summary>
+    internal Jitter2.Collision.Shapes.RigidBodyShape[] Colliders { get; init; } = [];
+
     /// <summary>True once the body has been taken out of its world.</summary>
     public bool IsRemoved { get; internal set; }
 

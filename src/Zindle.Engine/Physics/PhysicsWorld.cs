@@ -19,6 +19,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _dynamicBodies = [];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
     private readonly Dictionary<ulong, RigidBodyShape> _shapes = [];
+
+    // Colliders of removed bodies by the list they were made from: a body made again from the same list takes them back
+    // (Jitter2 works their bounds out anew when they join a body), so a ring thrown again and again builds no new shapes.
+    private readonly Dictionary<IReadOnlyList<ShapeSpec>, Stack<RigidBodyShape[]>> _freeShapes = new(ReferenceEqualityComparer.Instance);
     private int _nextId;
     private int _substeps;
     private int _passes = 1;
@@ -124,10 +128,10 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsBody AddStatic(string tag, Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes,
         float friction, float restitution = 0f)
     {
-        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Preserve, MotionType.Static);
+        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Preserve, MotionType.Static, out RigidBodyShape[] colliders);
         body.Friction = friction;
         body.Restitution = restitution;
-        return Register(body, tag, isStatic: true);
+        return Register(body, tag, isStatic: true, shapes, colliders);
     }
 
     /// <summary>A body moved by gravity and contacts, at rest until given a velocity.</summary>
@@ -138,12 +142,12 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsBody AddDynamic(string tag, Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes,
         float mass, float friction, bool continuousCollision)
     {
-        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Update, MotionType.Dynamic);
+        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Update, MotionType.Dynamic, out RigidBodyShape[] colliders);
         body.SetMassInertia(mass);
         body.Friction = friction;
         body.Restitution = 0f;
         body.EnableCcd = continuousCollision;
-        PhysicsBody result = Register(body, tag, isStatic: false);
+        PhysicsBody result = Register(body, tag, isStatic: false, shapes, colliders);
         _dynamicBodies.Add(result);
         return result;
     }
@@ -161,12 +165,23 @@ public sealed partial class PhysicsWorld : IDisposable
         ForgetContactsOf(body);
         body.Body.BeginCollide -= _onBeginCollide;
         body.Body.EndCollide -= _onEndCollide;
-        foreach (RigidBodyShape shape in body.Body.Shapes)
+        foreach (RigidBodyShape shape in body.Colliders)
         {
             _shapes.Remove(shape.ShapeId);
         }
 
         _world.Remove(body.Body);
+        if (body.ShapeSpecs is { } specs)
+        {
+            if (!_freeShapes.TryGetValue(specs, out Stack<RigidBodyShape[]>? free))
+            {
+                free = new Stack<RigidBodyShape[]>();
+                _freeShapes[specs] = free;
+            }
+
+            free.Push(body.Colliders);
+        }
+
         _bodies.Remove(body);
         _dynamicBodies.Remove(body);
         body.IsRemoved = true;
@@ -243,7 +258,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     private RigidBody CreateBody(Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes, MassInertiaUpdateMode mode,
-        MotionType motion)
+        MotionType motion, out RigidBodyShape[] colliders)
     {
         if (shapes.Count == 0)
         {
@@ -251,10 +266,20 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _shapeBuffer.Clear();
-        foreach (ShapeSpec definition in shapes)
+        if (_freeShapes.TryGetValue(shapes, out Stack<RigidBodyShape[]>? free) && free.TryPop(out RigidBodyShape[]? reused))
         {
-            _shapeBuffer.Add(ToShape(definition));
+            colliders = reused;
         }
+        else
+        {
+            colliders = new RigidBodyShape[shapes.Count];
+            for (int i = 0; i < colliders.Length; i++)
+            {
+                colliders[i] = ToShape(shapes[i]);
+            }
+        }
+
+        _shapeBuffer.AddRange(colliders);
 
         RigidBody body = _world.CreateRigidBody();
         // The motion type first: the shapes' pairs are filtered by it as they enter the tree.
@@ -271,9 +296,9 @@ public sealed partial class PhysicsWorld : IDisposable
         return body;
     }
 
-    private PhysicsBody Register(RigidBody body, string tag, bool isStatic)
+    private PhysicsBody Register(RigidBody body, string tag, bool isStatic, IReadOnlyList<ShapeSpec> shapes, RigidBodyShape[] colliders)
     {
-        var result = new PhysicsBody(this, body, tag, _nextId++, isStatic);
+        var result = new PhysicsBody(this, body, tag, _nextId++, isStatic) { ShapeSpecs = shapes, Colliders = colliders };
         body.Tag = result;
         body.BeginCollide += _onBeginCollide;
         body.EndCollide += _onEndCollide;
