@@ -90,7 +90,8 @@ public sealed class DesktopDialogs
             var textWidth = lines > 1 ? maxText : Math.Min(Gui.CalcSize(t, (int)unit).X, maxText);
             var tw = textWidth + (unit * 2);
             var th = (lines * unit * 1.15f) + unit;
-            var toast = new Rect((w - tw) / 2, (h * 0.85f) - th, tw, th);
+            // Near the bottom edge, as phones show them, clear of the popups' buttons in the middle of the screen.
+            var toast = new Rect((w - tw) / 2, h - (unit * 2.5f) - th, tw, th);
             Gui.Fill(toast, ToastBackground, Math.Min(th / 2, unit * 1.5f));
             var style = new GuiStyle { FontSize = (int)unit, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White, Shadow = false, WordWrap = true };
             Gui.Label(new Rect(toast.X + unit, toast.Y, textWidth, th), t, style);

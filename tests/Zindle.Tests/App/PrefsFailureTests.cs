@@ -5,6 +5,7 @@ using Zindle.Testing;
 using Zindle.ThrowLab;
 using Zindle.Tests.Gameplay;
 using Zindle.Tests.Harness;
+using Zindle.Tests.Screens;
 
 namespace Zindle.Tests.App;
 
@@ -99,6 +100,15 @@ public sealed class PrefsFailureTests
             Assert.True(game.IsLabelDrawn(toast));
             Assert.Single(PrefsLines(game));
             game.RunUntilScene(SceneNames.Menu);
+            game.RunFrames(1);
+            Assert.True(game.IsLabelDrawn(toast), "the toast is gone before the sound question");
+            var pill = game.Drawn.Last(d => d.Kind == DrawKind.Fill && d.Color == DesktopDialogs.ToastBackground).Rect.Normalized();
+            foreach (var button in new[] { MenuPlayer.Yes, MenuPlayer.No })
+            {
+                var r = game.LastTexture(button).Rect.Normalized();
+                Assert.False(pill.X < r.Right && r.X < pill.Right && pill.Y < r.Bottom && r.Y < pill.Bottom, $"the toast {pill} covers {button} at {r}");
+            }
+
             Assert.Equal(other is null ? 0 : 70, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
         }
         finally
