@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : IDisposable
     // Colliders of removed bodies by the list they were made from: a body made again from the same list takes them back
     // (Jitter2 works their bounds out anew when they join a body), so a ring thrown again and again builds no new shapes.
     private readonly Dictionary<IReadOnlyList<ShapeSpec>, Stack<RigidBodyShape[]>> _freeShapes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IReadOnlyList<ShapeSpec>, (float Mass, JSymmetricMatrix Inverse)> _inertias = new(ReferenceEqualityComparer.Instance);
     private int _nextId;
     private int _substeps;
     private int _passes = 1;
@@ -142,8 +143,21 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsBody AddDynamic(string tag, Vector3 position, Quaternion rotation, IReadOnlyList<ShapeSpec> shapes,
         float mass, float friction, bool continuousCollision)
     {
-        RigidBody body = CreateBody(position, rotation, shapes, MassInertiaUpdateMode.Update, MotionType.Dynamic, out RigidBodyShape[] colliders);
-        body.SetMassInertia(mass);
+        // Working out the inertia of many colliders takes longer than a frame should: a body made again from the same
+        // list with the same mass takes the figures of the first.
+        bool known = _inertias.TryGetValue(shapes, out (float Mass, JSymmetricMatrix Inverse) inertia) && inertia.Mass == mass;
+        RigidBody body = CreateBody(position, rotation, shapes, known ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update,
+            MotionType.Dynamic, out RigidBodyShape[] colliders);
+        if (known)
+        {
+            body.SetMassInertia(in inertia.Inverse, mass, setAsInverse: true);
+        }
+        else
+        {
+            body.SetMassInertia(mass);
+            _inertias[shapes] = (mass, body.InverseInertia);
+        }
+
         body.Friction = friction;
         body.Restitution = 0f;
         body.EnableCcd = continuousCollision;
