@@ -12,10 +12,12 @@ internal static class MenuArt
     public const int WideHeight = 90;
     public const int SmallWidth = 96;
     public const int SmallHeight = 62;
+    public const int CaptionsHeight = 24;
 
     public static void Write(ResourceWriter writer)
     {
         writer.Texture("Menu/bg", ScreenPainter.Width, ScreenPainter.Height, Background);
+        writer.Texture("Menu/captions", ScreenPainter.Width, CaptionsHeight, Captions);
         writer.Texture("Menu/name", 456, 140, c => TitleArt.WordMark(c, 228f, 82f, 84f, false, false));
         writer.Texture("Menu/copyright", 260, 14, c =>
             TextPainter.Centered(c, "© Zindle Games · All rights reserved", 130f, 7f, ScreenPainter.Soft(10f) with { ShadowDrop = 1f }, 256f));
@@ -41,10 +43,15 @@ internal static class MenuArt
         PropPainter.Bottle(c, 60, 700, 170, Palette.GlassGreen, SKColor.Parse("#FFF1D6"));
         PropPainter.Bottle(c, 425, 690, 150, SKColor.Parse("#3F8FD9"), SKColor.Parse("#FFF1D6"));
         c.Restore();
+    }
+
+    /// <summary>The small buttons' captions, a strip of its own so they come and go with their buttons.</summary>
+    private static void Captions(SKCanvas c)
+    {
         var labels = ScreenPainter.Soft(13f);
-        TextPainter.Centered(c, "RATE", 79f, 712f, labels);
-        TextPainter.Centered(c, "LIKE", 240f, 712f, labels);
-        TextPainter.Centered(c, "HELP", 400f, 712f, labels);
+        TextPainter.Centered(c, "RATE", 79f, CaptionsHeight / 2f, labels);
+        TextPainter.Centered(c, "LIKE", 240f, CaptionsHeight / 2f, labels);
+        TextPainter.Centered(c, "HELP", 400f, CaptionsHeight / 2f, labels);
     }
 
     private static void About(SKCanvas c)

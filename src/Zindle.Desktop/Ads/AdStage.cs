@@ -11,6 +11,7 @@ public sealed class AdStage
     public const string AdvertisementMark = "Advertisement";
     public const string CloseText = "Close";
     public const string SkipText = "Skip";
+    private const int SmallestNameFont = 8;
 
     private static readonly Color CardBackground = new(0.04f, 0.07f, 0.16f, 1f);
     private static readonly Color MarkBackground = new(0.98f, 0.76f, 0.25f, 1f);
@@ -28,6 +29,10 @@ public sealed class AdStage
     private readonly GuiStyle smallStyle = new() { Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };
     private readonly GuiStyle stripStyle = new() { Alignment = TextAnchor.MiddleLeft, TextColor = Ink, Bold = true, Shadow = false };
     private bool captured;
+    private string? fittedName;
+    private int fittedLargest;
+    private float fittedWidth;
+    private int fittedSize;
 
     internal AdStage()
     {
@@ -159,10 +164,13 @@ public sealed class AdStage
             Gui.DrawTexture(at, picture);
         }
 
-        nameStyle.FontSize = (int)unit;
-        Gui.Label(new Rect(0, unit * 2.2f, w, unit * 1.6f), card.Network, nameStyle);
-
         var button = new Rect(w - (unit * 5.6f), unit * 2.1f, unit * 5f, unit * 1.8f);
+        // The name is centred between the button and its mirror on the left, so it never runs under the button.
+        var sideRoom = w - button.X + (unit * 0.3f);
+        var nameArea = new Rect(sideRoom, unit * 2.2f, Math.Max(0, w - (2 * sideRoom)), unit * 1.6f);
+        nameStyle.FontSize = NameFontSize(card.Network, (int)unit, nameArea.Width);
+        Gui.Label(nameArea, card.Network, nameStyle);
+
         var back = Engine.Input.BackPressed;
         if (card.IsVideo)
         {
@@ -185,6 +193,24 @@ public sealed class AdStage
         {
             card.Clicked();
         }
+    }
+
+    /// <summary>The largest font up to that size at which the name fits the width; measured once per name and width.</summary>
+    private int NameFontSize(string name, int largest, float width)
+    {
+        if (name == fittedName && largest == fittedLargest && width == fittedWidth)
+        {
+            return fittedSize;
+        }
+
+        var size = largest;
+        while (size > SmallestNameFont && Gui.CalcSize(name, size).X > width)
+        {
+            size--;
+        }
+
+        (fittedName, fittedLargest, fittedWidth, fittedSize) = (name, largest, width, size);
+        return size;
     }
 
     /// <summary>A press and release inside the area, without drawing anything.</summary>

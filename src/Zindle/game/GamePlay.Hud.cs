@@ -214,9 +214,10 @@ public sealed partial class GamePlay
         if (a != driftValue)
         {
             driftValue = a;
-            driftText = a < 0
-                ? "<color=Black>-" + StringConVertToString(a) + "</color>"
-                : "<color=Black>" + StringConVertToString(a) + "</color>";
+            var size = StringConVertToString(a);
+            // A drift too small to show any digit reads as zero, without a sign.
+            var sign = a < 0 && size.AsSpan().IndexOfAnyInRange('1', '9') >= 0 ? "-" : "";
+            driftText = "<color=Black>" + sign + size + "</color>";
         }
 
         Gui.Label(mAirTextRect, driftText, FontScore);

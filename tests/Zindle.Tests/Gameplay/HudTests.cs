@@ -65,6 +65,8 @@ public sealed class HudTests
     [InlineData(-0.4812f, "<color=Black>-0.48</color>", true)]
     [InlineData(0.05f, "<color=Black>0.05</color>", false)]
     [InlineData(0f, "<color=Black>0</color>", true)]
+    [InlineData(-0.000005123f, "<color=Black>0.00</color>", true)]
+    [InlineData(-0.004f, "<color=Black>0.00</color>", true)]
     public void DriftArrowPointsTheWayTheAirPushes(float drift, string text, bool mirrored)
     {
         using var game = PlayLevel.Boot("classic");

@@ -48,6 +48,33 @@ public sealed class RateUsTests : IDisposable
         Assert.Equal(0, last.Prefs.GetInt("RatedApp", 0));
     }
 
+    [Fact]
+    public void The_bottom_row_captions_come_and_go_with_their_buttons()
+    {
+        Assert.False(StartAndAnswer());
+        using var game = GameHarness.Boot(720, 1280, dataDir);
+        game.RunUntilScene(SceneNames.Menu);
+        game.RunFrames(1);
+        Assert.False(BottomRowDrawn(game), "the bottom row shows over the sound question");
+        game.TapTexture(MenuPlayer.No);
+        game.RunFrames(3);
+        Assert.True(game.IsDrawn(MenuPlayer.RateUsPanel));
+        Assert.False(BottomRowDrawn(game), "the bottom row shows over the rate-us drop-down");
+        game.TapTexture("rateus/exit");
+        game.RunFrames(1);
+        Assert.True(BottomRowDrawn(game), "the menu page has no bottom row");
+    }
+
+    /// <summary>Whether the menu's small buttons are drawn; their captions must be drawn exactly when they are.</summary>
+    private static bool BottomRowDrawn(GameHarness game)
+    {
+        string[] buttons = ["Menu/Buttons/5", "Menu/Buttons/6", "Menu/Buttons/7"];
+        var drawn = buttons.All(game.IsDrawn);
+        Assert.Equal(drawn, buttons.Any(game.IsDrawn));
+        Assert.Equal(drawn, game.IsDrawn("Menu/captions"));
+        return drawn;
+    }
+
     [Theory]
     [InlineData(1, Mail)]
     [InlineData(2, Mail)]
