@@ -148,7 +148,7 @@ public sealed partial class ScoreScene
 
     private float RowTop(int i) => yCordinate[i] + ((mThumbnailHeight - Scale.SetY(10)) * 0.25f);
 
-    private static Rect LineAt(float y) => new(Scale.SetX(60), Scale.SetY(y), Scale.SetX(200), Scale.SetY(60));
+    private static Rect LineAt(float y) => new(Scale.StretchX(60), Scale.StretchY(y), Scale.StretchX(200), Scale.StretchY(60));
 
     /// <summary>Builds the texts and row offsets of the list and the player's line from the current fields.</summary>
     private void RefreshLines()

@@ -55,10 +55,11 @@ public sealed partial class ScoreScene : Controller
         LoadModeData();
         _ScreenWidth = Screen.Width;
         _ScreenHeight = Screen.Height;
-        FontScore = new GuiStyle { FontSize = _ScreenWidth * 22 / 480 };
+        FontScore = new GuiStyle { FontSize = Scale.FontSize(22) };
         _MainBg = Resources.Texture("ScoreScreen/bg");
         _TextureThumbnail = Resources.Texture("ScoreScreen/thumbnail");
-        _RectFlag = new Rect(Scale.SetX(332), Scale.SetY(233), Scale.SetX(84), Scale.SetY(84));
+        // The flag and the lines sit in the background's frames, so they follow its stretch.
+        _RectFlag = new Rect(Scale.StretchX(332), Scale.StretchY(233), Scale.StretchX(84), Scale.StretchY(84));
         _TextureBlackBg = new Texture(1, 1);
         _TextureBlackBg.SetPixel(0, 0, Color.Black);
         _TextureBlackBg.Apply();
@@ -108,9 +109,9 @@ public sealed partial class ScoreScene : Controller
         _ButtonMore = new GuiButton("ScoreScreen/more", 0, 0, 1);
         _ButtonEdit = new GuiButton("ScoreScreen/edit", 0, 0, 1);
         _ButtonMore.X = (_ScreenWidth - _ButtonMore.Width) * 0.5f;
-        _ButtonMore.Y = Scale.SetY(460);
+        _ButtonMore.Y = Scale.StretchY(460);
         _ButtonEdit.X = _ButtonMore.X;
-        _ButtonEdit.Y = Scale.SetY(690);
+        _ButtonEdit.Y = Scale.StretchY(690);
         _ButtonMore.ButtonPressedEvent += ButtonMoreClicked;
         _ButtonEdit.ButtonPressedEvent += ButtonEditClicked;
     }

@@ -28,7 +28,7 @@ public sealed partial class SubmitScore
         else if (_isAlerShowing)
         {
             Gui.DrawTexture(_RectAlertPopup, _TextureAlertPopup!);
-            Gui.Label(new Rect(_RectAlertPopup.X + (_ScreenWidth * 6 / 100), _RectAlertPopup.Y + (_ScreenHeight * 12 / 100), Scale.SetX(220), Scale.SetY(80)), alertLine, FontLabel);
+            Gui.Label(new Rect(_RectAlertPopup.X + (_ScreenWidth * 6 / 100), _RectAlertPopup.Y + (_ScreenHeight * 12 / 100), Scale.Tight(220), Scale.StretchY(80)), alertLine, FontLabel);
             mButtonOk!.OnGui();
         }
         else
@@ -51,8 +51,8 @@ public sealed partial class SubmitScore
         }
 
         Gui.DrawTexture(_RectFlag, _TextureFlag!);
-        Gui.Label(new Rect(Scale.SetX(50), Scale.SetY(302), Scale.SetX(300), Scale.SetY(60)), nameLine, FontScore);
-        Gui.Label(new Rect(Scale.SetX(50), Scale.SetY(440), Scale.SetX(300), Scale.SetY(60)), countryLine, FontScore);
+        Gui.Label(new Rect(PanelX(50), Scale.StretchY(302), Scale.Tight(300), Scale.StretchY(60)), nameLine, FontScore);
+        Gui.Label(new Rect(PanelX(50), Scale.StretchY(440), Scale.Tight(300), Scale.StretchY(60)), countryLine, FontScore);
     }
 
     private void DrawCountryList()

@@ -58,8 +58,8 @@ public sealed partial class SubmitScore : Controller
         _TextureFlagThumb = Resources.Texture("ScoreScreen/thumbnail");
         _TextureAlertPopup = Resources.Texture("SubmitPopUp/Alert");
         _TextureFlag = _TextureFlagThumb;
-        FontScore = new GuiStyle { FontSize = _ScreenWidth * 25 / 480 };
-        FontLabel = new GuiStyle { FontSize = _ScreenWidth * 21 / 480 };
+        FontScore = new GuiStyle { FontSize = Scale.FontSize(25) };
+        FontLabel = new GuiStyle { FontSize = Scale.FontSize(21) };
         _RectPopup = Centred(_TexturePopup, 106);
         _RectAlertPopup = Centred(_TextureAlertPopup, 120);
         LoadButtons();
@@ -81,17 +81,27 @@ public sealed partial class SubmitScore : Controller
             GetCountryNameFromSever();
         }
 
-        _RectFlag = new Rect(Scale.SetX(364), Scale.SetY(340), Scale.SetX(90), Scale.SetY(77));
+        _RectFlag = new Rect(PanelX(364), Scale.StretchY(340), Scale.Tight(90), Scale.StretchY(77));
         RefreshLines();
     }
 
     /// <summary>A texture's scaled size grown by that percentage, centred on the screen.</summary>
     private Rect Centred(Texture texture, int percent)
     {
-        var w = Scale.SetX(texture.Width) * percent / 100;
-        var h = Scale.SetY(texture.Height) * percent / 100;
+        var w = Scale.Tight(texture.Width) * percent / 100;
+        var h = Scale.StretchY(texture.Height) * percent / 100;
         return new Rect((_ScreenWidth - w) * 0.5f, (_ScreenHeight - h) * 0.5f, w, h);
     }
+
+    /// <summary>
+    /// A horizontal reference position inside the popup. Its 480 reference columns are no wider than the tighter
+    /// stretch allows and are centred, so in a wide window the popup's content stays on the popup.
+    /// </summary>
+    private float PanelX(float x) => ((_ScreenWidth - Scale.Tight(480)) * 0.5f) + Scale.Tight(x);
+
+    /// <summary>A button's rectangle at that reference position inside the popup, sized like the popup.</summary>
+    private Rect PanelRect(GuiButton button, float x, float y) =>
+        new(PanelX(x), Scale.StretchY(y), Scale.Tight(button._ButtonNormal.Width), Scale.StretchY(button._ButtonNormal.Height));
 
     private void LoadButtons()
     {
@@ -99,6 +109,10 @@ public sealed partial class SubmitScore : Controller
         mButtonEditCountry = new GuiButton("SubmitPopup/edit", 15, 416, BUTTON_ID_EDITCOUNTRY);
         mButtonSubmit = new GuiButton("SubmitPopup/submit", 0, 0, BUTTON_ID_SUBMIT);
         mButtonOk = new GuiButton("SubmitPopup/ok", 0, 0, BUTTON_ID_OK);
+        mButtonEditName.RectButton = PanelRect(mButtonEditName, 15, 284);
+        mButtonEditCountry.RectButton = PanelRect(mButtonEditCountry, 15, 416);
+        mButtonSubmit.RectButton = PanelRect(mButtonSubmit, 0, 0);
+        mButtonOk.RectButton = PanelRect(mButtonOk, 0, 0);
         PlaceAtFoot(mButtonSubmit, _RectPopup);
         PlaceAtFoot(mButtonOk, _RectAlertPopup);
         foreach (var b in (GuiButton[])[mButtonEditName, mButtonEditCountry, mButtonSubmit, mButtonOk])

@@ -24,9 +24,7 @@ public static class ExitScene
         Control(ExitAdsButtonHandler.ExitButtonName, "ExitScreen/exit", ExitX, () => handler.AdsClickHandler(ExitAdsButtonHandler.EXIT_INDEX));
 
         // The line sits in the background's panel, 430 to 510 reference units down.
-        // Sized by the tighter of the two directions, so that the line stays inside its panel in a landscape window too.
-        var fontSize = (int)(28 * Math.Min(Screen.Width / 480f, Screen.Height / 800f));
-        var style = new GuiStyle { FontSize = Math.Max(12, fontSize), Alignment = TextAnchor.MiddleCenter, Bold = true };
+        var style = new GuiStyle { FontSize = Math.Max(12, Scale.FontSize(28)), Alignment = TextAnchor.MiddleCenter, Bold = true };
         var area = new Rect(0, Scale.Grow(430, Screen.Height, 800), Screen.Width, Scale.Grow(80, Screen.Height, 800));
         new GameObject(ExitAdsButtonHandler.CounterName).AddComponent(new UiText { Area = area, Style = style });
     }

@@ -19,6 +19,18 @@ public static class Scale
         return y * 100f / rh * h / 100f;
     }
 
+    /// <summary>A horizontal length on the upright 480 × 800 reference stretched over the whole window, as full-window backgrounds are.</summary>
+    public static float StretchX(float x) => x * 100f / 480f * Screen.Width / 100f;
+
+    /// <summary>A vertical length on the upright 480 × 800 reference stretched over the whole window.</summary>
+    public static float StretchY(float y) => y * 100f / 800f * Screen.Height / 100f;
+
+    /// <summary>A reference length grown by the tighter of the two stretches, so that what it sizes keeps its shape and fits either way.</summary>
+    public static float Tight(float v) => Math.Min(StretchX(v), StretchY(v));
+
+    /// <summary>A reference font size grown by the tighter of width / 480 and height / 800: text stays inside its panel in a landscape window.</summary>
+    public static int FontSize(int size) => Screen.Width * 800 <= Screen.Height * 480 ? Screen.Width * size / 480 : Screen.Height * size / 800;
+
     /// <summary>The growth rule against a fixed reference length: (S − R) / R × 100 × v / 100 + v.</summary>
     /// <param name="screen">The screen's length in pixels.</param>
     /// <param name="reference">The reference length in units.</param>
