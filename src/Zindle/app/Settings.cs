@@ -1,3 +1,5 @@
+using Zindle.Services;
+
 namespace Zindle.App;
 
 /// <summary>Everything a run can be told: from the settings file, then the command line.</summary>
@@ -14,7 +16,7 @@ public sealed record Settings
     public int Height { get; init; } = 800;
 
     /// <summary>The folder of prefs and databases; defaults to the XDG data home.</summary>
-    public string DataDir { get; init; } = DefaultDataDir();
+    public string DataDir { get; init; } = ServicesOptions.DefaultDataDir();
 
     /// <summary>When set, walk through every screen and save a PNG of each into this folder.</summary>
     public string? TourDir { get; init; }
@@ -78,13 +80,4 @@ public sealed record Settings
 
     /// <summary>How the stand-in ad networks answer; <c>"adNetworks": { "enabled": false }</c> switches every one off.</summary>
     public DesktopAdSettings AdNetworks { get; init; } = new();
-
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var home = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(home, "zindle");
-    }
 }

@@ -77,7 +77,6 @@ public sealed class ExitPromo : Controller
         else if (id == BUTTON_ID_NO)
         {
             mButtonEvent?.Invoke(BUTTON_NO_SELECTED);
-            GameModel._GameScene = GameModel.GameScene.Menu;
             Scenes.Load(SceneNames.Menu);
         }
 

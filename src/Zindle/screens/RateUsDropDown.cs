@@ -38,10 +38,6 @@ public sealed class RateUsDropDown : Controller
 
     public event DialogOpenedDelegate? _mRateUsDialogEvent;
 
-    /// <summary>Whether the next counter-driven request opens the prompt.</summary>
-    public static bool IsRateUsDialogWillBeShow() =>
-        Prefs.GetInt(RATE_US_COUNT_KEY, 0) % 2 == 1 && Prefs.GetInt(RATED_APP_KEY, 0) != 1 && !_mIsAlradyShown;
-
     /// <summary>Opens the prompt whatever the counters say.</summary>
     public void ShowRateUsDialogFromMenu() => BuildAndOpen();
 
@@ -62,10 +58,6 @@ public sealed class RateUsDropDown : Controller
     }
 
     public bool IsShowingRateUsDialog() => mIsAppShowingDialog;
-
-    public bool IsAppShowingDialog() => mIsAppShowingDialog;
-
-    public void SetDialogStatus(bool aStatus) => mIsAppShowingDialog = aStatus;
 
     public void generateEvent(bool aStatus) => _mRateUsDialogEvent?.Invoke(aStatus);
 
