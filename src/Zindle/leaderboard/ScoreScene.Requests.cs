@@ -49,14 +49,14 @@ public sealed partial class ScoreScene
         }
 
         var url = (_FlagPageUrl + QueryText.Escape(RemoveSpace(country)) + "&count=" + QueryText.Clock(GameEngine.Current.Clock.Time)).Trim();
-        StartRoutine(WaitForFlagLink(Http.Get(url), listSerial));
+        StartRoutine(WaitForText(Http.Get(url), listSerial, GetFlagTextureFromServer));
     }
 
     public void GetFlagTextureFromServer(string str) => StartRoutine(WaitForFlagPicture(Http.Get(str.Trim()), listSerial));
 
     private static string ListLink(string code) => mScoreLink + code + "&junk=" + QueryText.Clock(GameEngine.Current.Clock.FixedTime);
 
-    private void RequestList(string url) => StartRoutine(WaitForList(Http.Get(url), ++listSerial));
+    private void RequestList(string url) => StartRoutine(WaitForText(Http.Get(url), ++listSerial, GetAllNameScoreAndCountry));
 
     private bool IsStale(HttpRequest request, int serial)
     {
@@ -69,7 +69,8 @@ public sealed partial class ScoreScene
         return true;
     }
 
-    private IEnumerator WaitForList(HttpRequest request, int serial)
+    /// <summary>Hands a text reply on, unless its list was replaced meanwhile or the request failed.</summary>
+    private IEnumerator WaitForText(HttpRequest request, int serial, Action<string> onText)
     {
         yield return request;
         if (IsStale(request, serial))
@@ -83,24 +84,7 @@ public sealed partial class ScoreScene
             yield break;
         }
 
-        GetAllNameScoreAndCountry(request.Text);
-    }
-
-    private IEnumerator WaitForFlagLink(HttpRequest request, int serial)
-    {
-        yield return request;
-        if (IsStale(request, serial))
-        {
-            yield break;
-        }
-
-        if (request.Error is { } error)
-        {
-            Log.Info("Exception is " + error);
-            yield break;
-        }
-
-        GetFlagTextureFromServer(request.Text);
+        onText(request.Text);
     }
 
     private IEnumerator WaitForFlagPicture(HttpRequest request, int serial)

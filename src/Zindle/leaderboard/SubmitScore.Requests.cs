@@ -7,12 +7,12 @@ namespace Zindle.Leaderboard;
 public sealed partial class SubmitScore
 {
     /// <summary>Asks the server which country the player is in; on an answer that becomes the stored country.</summary>
-    public void GetCountryNameFromSever() => StartRoutine(WaitForCountry(Http.Get(LeaderboardServer.CountryAddress)));
+    public void GetCountryNameFromSever() => StartRoutine(WaitForText(Http.Get(LeaderboardServer.CountryAddress), TakeCountry));
 
     public void GetFlagfromServer()
     {
         var url = (_FlagPageUrl + QueryText.Escape(RemoveSpace(mCountryName))).Trim();
-        StartRoutine(WaitForFlagLink(Http.Get(url)));
+        StartRoutine(WaitForText(Http.Get(url), GetFlagTextureFromServer));
     }
 
     public void GetFlagTextureFromServer(string str) => StartRoutine(WaitForFlagPicture(Http.Get(str.Trim())));
@@ -46,22 +46,16 @@ public sealed partial class SubmitScore
         RefreshLines();
     }
 
-    private IEnumerator WaitForCountry(HttpRequest request)
+    private void TakeCountry(string country)
     {
-        yield return request;
-        if (request.Error is { } error)
-        {
-            Log.Info("Exception is " + error);
-            yield break;
-        }
-
-        mCountryName = request.Text;
+        mCountryName = country;
         Prefs.SetString("Country", mCountryName);
         RefreshLines();
         GetFlagfromServer();
     }
 
-    private IEnumerator WaitForFlagLink(HttpRequest request)
+    /// <summary>Hands a text reply on, unless the request failed.</summary>
+    private IEnumerator WaitForText(HttpRequest request, Action<string> onText)
     {
         yield return request;
         if (request.Error is { } error)
@@ -70,7 +64,7 @@ public sealed partial class SubmitScore
             yield break;
         }
 
-        GetFlagTextureFromServer(request.Text);
+        onText(request.Text);
     }
 
     private IEnumerator WaitForFlagPicture(HttpRequest request)
