@@ -16,31 +16,18 @@ internal sealed class LoopbackServer : IDisposable
         this.bodies = bodies;
         listener = LoopbackListener.Start(out var address);
         Base = address;
-        _ = ServeAsync();
+        _ = listener.ServeAsync(AnswerAsync);
     }
 
     public string Base { get; }
 
-    private async Task ServeAsync()
+    private async Task AnswerAsync(HttpListenerContext ctx)
     {
-        while (listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try
-            {
-                ctx = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            var found = bodies.TryGetValue(ctx.Request.Url!.AbsolutePath, out var body);
-            ctx.Response.StatusCode = found ? 200 : 404;
-            var bytes = Encoding.UTF8.GetBytes(body ?? "not found");
-            await ctx.Response.OutputStream.WriteAsync(bytes);
-            ctx.Response.Close();
-        }
+        var found = bodies.TryGetValue(ctx.Request.Url!.AbsolutePath, out var body);
+        ctx.Response.StatusCode = found ? 200 : 404;
+        var bytes = Encoding.UTF8.GetBytes(body ?? "not found");
+        await ctx.Response.OutputStream.WriteAsync(bytes);
+        ctx.Response.Close();
     }
 
     public void Dispose() => listener.Close();

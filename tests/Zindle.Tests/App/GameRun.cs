@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.App;
 
@@ -8,19 +9,7 @@ internal static class GameRun
     /// <summary>Exit status and what it wrote to standard error; -1 when it had to be killed at the time-out.</summary>
     public static (int Status, string Errors) Run(params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zindle.dll"));
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
+        var psi = GameProgram.StartInfo(args);
         psi.Environment.Remove("DISPLAY");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

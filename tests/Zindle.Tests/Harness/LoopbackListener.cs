@@ -33,4 +33,23 @@ public static class LoopbackListener
             }
         }
     }
+
+    /// <summary>Takes requests until the listener closes, each answered on its own.</summary>
+    public static async Task ServeAsync(this HttpListener listener, Func<HttpListenerContext, Task> answer)
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try
+            {
+                ctx = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = answer(ctx);
+        }
+    }
 }

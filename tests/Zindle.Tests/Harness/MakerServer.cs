@@ -19,7 +19,7 @@ public sealed class MakerServer : IDisposable
     {
         listener = LoopbackListener.Start(out var address);
         Base = address;
-        _ = ServeAsync();
+        _ = listener.ServeAsync(AnswerAsync);
     }
 
     public string Base { get; }
@@ -43,24 +43,6 @@ public sealed class MakerServer : IDisposable
     {
         replies[path] = reply;
         return this;
-    }
-
-    private async Task ServeAsync()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try
-            {
-                ctx = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            _ = AnswerAsync(ctx);
-        }
     }
 
     private async Task AnswerAsync(HttpListenerContext ctx)

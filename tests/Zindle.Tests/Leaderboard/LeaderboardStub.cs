@@ -20,7 +20,7 @@ internal sealed class LeaderboardStub : IDisposable
     {
         listener = LoopbackListener.Start(out var address);
         Base = address;
-        _ = ServeAsync();
+        _ = listener.ServeAsync(AnswerAsync);
     }
 
     public string Base { get; }
@@ -45,24 +45,6 @@ internal sealed class LeaderboardStub : IDisposable
     public IEnumerable<string> Submissions => Received.Where(r => r.Contains("&Name=", StringComparison.Ordinal));
 
     public string FlagAddress(string country) => $"{Base}/flags/{Uri.EscapeDataString(country)}.png";
-
-    private async Task ServeAsync()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try
-            {
-                ctx = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            _ = AnswerAsync(ctx);
-        }
-    }
 
     private async Task AnswerAsync(HttpListenerContext ctx)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Window;
 
@@ -8,19 +9,7 @@ public static class GameProcess
     /// <summary>Runs to the end and returns the exit status and what it wrote; kills it after the time-out.</summary>
     public static (int Status, string Output) Run(TimeSpan timeout, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zindle.dll"));
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
+        var psi = GameProgram.StartInfo(args);
         psi.Environment["DISPLAY"] = XDisplay.Name;
         // Software GL under Xvfb.
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
