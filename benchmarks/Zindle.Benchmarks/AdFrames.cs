@@ -9,15 +9,7 @@ internal static class AdFrames
     /// <summary>The menu page with the services' house advertisement at its top left and a banner at its bottom.</summary>
     public static void MenuWithHouseAdAndBanner(GameEngine engine)
     {
-        var driver = new GameDriver(engine);
-        driver.TapTexture("AdsPopupModule/buttonyes");
-        driver.RunFrames(30);
-        if (driver.IsDrawn("rateus/exit"))
-        {
-            driver.TapTexture("rateus/exit");
-            driver.RunFrames(3);
-        }
-
+        var driver = MenuPage.Reach(engine);
         driver.RunUntil(() => driver.Textures.Any(t => t.Path.Contains("/LargeAdsPromo/", StringComparison.Ordinal)), 100_000);
         RequestTarqAdsFull.GetInstance()?.ShowBannerAds(false);
         driver.RunFrames(400);

@@ -19,15 +19,7 @@ internal static class LeaderboardFrames
     /// <summary>The menu's score button, once the board has its list and every flag.</summary>
     public static void OpenBoard(GameEngine engine)
     {
-        var driver = new GameDriver(engine);
-        driver.TapTexture("AdsPopupModule/buttonyes");
-        driver.RunFrames(30);
-        if (driver.IsDrawn("rateus/exit"))
-        {
-            driver.TapTexture("rateus/exit");
-            driver.RunFrames(3);
-        }
-
+        var driver = MenuPage.Reach(engine);
         driver.TapTexture("Menu/Buttons/3");
         var quiet = 0;
         driver.RunUntil(() => (quiet = engine.Http.InFlight == 0 ? quiet + 1 : 0) > 30, 100_000);

@@ -32,6 +32,16 @@ public class EndToEndAdTests
         Assert.Empty(CardsOn(game));
     }
 
+    /// <summary>From the result screen: back to the menu, and back again to the leaving promotion.</summary>
+    private static void BackToTheExitPromo(GameHarness game)
+    {
+        game.PressBack();
+        game.RunUntilScene(SceneNames.Menu, 30);
+        game.RunFrames(2);
+        game.PressBack();
+        game.RunUntilScene(SceneNames.ExitPromo, 10);
+    }
+
     /// <summary>From the menu page: mode screen, classic, three misses, the result screen.</summary>
     private static void LoseAClassicLevel(GameHarness game)
     {
@@ -79,11 +89,7 @@ public class EndToEndAdTests
         game.RunFrames(1);
         Assert.True(game.IsDrawn("LevelFailed/Buttons/2"));
 
-        game.PressBack();
-        game.RunUntilScene(SceneNames.Menu, 30);
-        game.RunFrames(2);
-        game.PressBack();
-        game.RunUntilScene(SceneNames.ExitPromo, 10);
+        BackToTheExitPromo(game);
         game.RunFrames(3);
         Assert.Equal([network], CardsOn(game));
         Assert.False(game.IsLabelDrawn("Exiting in"));
@@ -104,11 +110,7 @@ public class EndToEndAdTests
         Assert.Equal(GameModel.GameScene.GameOver, GameModel._GameScene);
         Assert.True(game.IsDrawn("LevelFailed/Buttons/2"));
 
-        game.PressBack();
-        game.RunUntilScene(SceneNames.Menu, 30);
-        game.RunFrames(2);
-        game.PressBack();
-        game.RunUntilScene(SceneNames.ExitPromo, 10);
+        BackToTheExitPromo(game);
         game.RunFrames(2);
         Assert.Empty(CardsOn(game));
         Assert.True(game.IsLabelDrawn("Exiting in 3 Seconds"));

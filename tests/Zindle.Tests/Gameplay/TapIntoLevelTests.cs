@@ -10,13 +10,10 @@ public sealed class TapIntoLevelTests
 {
     // A frame of 1/60 s against physics steps of 0.02 s: one frame in six runs no physics step, and the tap's
     // release may fall on any of them.
+    public static TheoryData<int> FramesOfACycle => new() { 0, 1, 2, 3, 4, 5 };
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(FramesOfACycle))]
     public void The_tap_on_a_mode_button_does_not_throw_the_first_ring(int framesBefore)
     {
         using var game = GameHarness.Boot();
@@ -33,12 +30,7 @@ public sealed class TapIntoLevelTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(FramesOfACycle))]
     public void The_tap_on_new_game_in_the_pause_screen_does_not_throw_the_first_ring(int framesBefore)
     {
         using var game = PlayLevel.Boot("classic");

@@ -37,14 +37,7 @@ public static class XInput
     /// <summary>Runs one xdotool command and keeps the game's frames going until it is done, as a hand acts on a running game.</summary>
     public static string WhileFrames(GameDriver driver, params string[] args)
     {
-        var psi = new ProcessStartInfo(Find("xdotool")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        psi.Environment["DISPLAY"] = XDisplay.Name;
-        using var p = Process.Start(psi)!;
+        using var p = Xdotool(args);
         var output = p.StandardOutput.ReadToEndAsync();
         var deadline = Stopwatch.StartNew();
         while (!p.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(60))
@@ -88,9 +81,7 @@ public static class XInput
     /// <summary>Holds a key (an X key name such as Return) down, or lets it up.</summary>
     public static void Key(string window, string key, bool down) => Run("windowfocus", "--sync", window, down ? "keydown" : "keyup", key);
 
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
-
-    private static string Run(params string[] args)
+    private static Process Xdotool(string[] args)
     {
         var psi = new ProcessStartInfo(Find("xdotool")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
@@ -99,7 +90,14 @@ public static class XInput
         }
 
         psi.Environment["DISPLAY"] = XDisplay.Name;
-        using var p = Process.Start(psi)!;
+        return Process.Start(psi)!;
+    }
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    private static string Run(params string[] args)
+    {
+        using var p = Xdotool(args);
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
