@@ -13,8 +13,11 @@ namespace Zindle.Engine.Physics;
 // or woken from outside since its last step.
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Units kept free around a coasting body beyond what it can travel in the step.</summary>
-    private const float CoastMargin = 0.25f;
+    /// <summary>
+    /// Units kept free around a coasting body beyond what it can travel in the step, so that no contact, not even a
+    /// predicted one, could have begun in a step that coasts.
+    /// </summary>
+    private const float CoastMargin = 0.1f;
 
     private bool _stirred = true;
 
