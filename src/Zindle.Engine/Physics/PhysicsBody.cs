@@ -30,7 +30,7 @@ public sealed class PhysicsBody
     public object? Owner { get; set; }
 
     /// <summary>Order of creation in its world, from 0; contact pairs are ordered by it.</summary>
-    public int Id { get; }
+    public int Id { get; internal set; }
 
     public bool IsStatic { get; }
 

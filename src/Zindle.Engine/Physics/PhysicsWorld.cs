@@ -148,6 +148,15 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         // Working out the inertia of many colliders takes longer than a frame should: a body made again from the same
         // list with the same mass takes the figures of the first.
+        if (TryRevive(shapes, position, rotation, mass, out PhysicsBody revived))
+        {
+            revived.Friction = friction;
+            revived.Restitution = 0f;
+            revived.ContinuousCollision = continuousCollision;
+            _dynamicBodies.Add(revived);
+            return revived;
+        }
+
         bool known = _inertias.TryGetValue(shapes, out (float Mass, JSymmetricMatrix Inverse) inertia) && inertia.Mass == mass;
         RigidBody body = CreateBody(position, rotation, shapes, known ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update,
             MotionType.Dynamic, out RigidBodyShape[] colliders);
@@ -170,7 +179,8 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Takes the body out of the world. It reports no further contacts, and bodies it touched count it as gone.
+    /// Takes the body out of the world. It reports no further contacts, and bodies it touched count it as gone. A dynamic
+    /// body may come back, as a new body, from a later <see cref="AddDynamic"/> with the same list of colliders.
     /// </summary>
     public void Remove(PhysicsBody body)
     {
@@ -180,15 +190,23 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         ForgetContactsOf(body);
-        body.Body.BeginCollide -= _onBeginCollide;
-        body.Body.EndCollide -= _onEndCollide;
         foreach (RigidBodyShape shape in body.Colliders)
         {
             _shapes.Remove(shape.ShapeId);
         }
 
-        _world.Remove(body.Body);
-        if (body.ShapeSpecs is { } specs)
+        if (!body.IsStatic && body.ShapeSpecs is { } made)
+        {
+            Retire(body, made);
+        }
+        else
+        {
+            body.Body.BeginCollide -= _onBeginCollide;
+            body.Body.EndCollide -= _onEndCollide;
+            _world.Remove(body.Body);
+        }
+
+        if (body.IsStatic && body.ShapeSpecs is { } specs)
         {
             if (!_freeShapes.TryGetValue(specs, out Stack<RigidBodyShape[]>? free))
             {
@@ -316,6 +334,11 @@ public sealed partial class PhysicsWorld : IDisposable
         _shapeBuffer.AddRange(colliders);
 
         RigidBody body = _world.CreateRigidBody();
+        if (motion == MotionType.Dynamic)
+        {
+            _defaults ??= BodyDefaults.Of(body);
+        }
+
         // The motion type first: the shapes' pairs are filtered by it as they enter the tree.
         body.MotionType = motion;
         body.AddShapes(_shapeBuffer, mode);
