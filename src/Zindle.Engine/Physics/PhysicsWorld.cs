@@ -119,6 +119,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Steps of <see cref="StepCount"/> in which nothing could meet anything, taken without the full solver.</summary>
     public long CoastedSteps { get; private set; }
 
+    /// <summary>Where the steps' time goes, when measured.</summary>
+    internal PhysicsProfile? Profile { get; set; }
+
     /// <summary>Raised after every substep, once the bodies have moved (for probes that must see every pose).</summary>
     public event Action? SubstepEnded;
 
@@ -227,16 +230,29 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         ObjectDisposedException.ThrowIf(_world.IsDisposed, this);
+        PhysicsProfile? profile = Profile;
+        long started = PhysicsProfile.Start(profile);
+        if (profile is not null)
+        {
+            profile.Steps[profile.Phase]++;
+        }
+
         _began.Clear();
-        if (TryCoast(dt))
+        bool coasted = TryCoast(dt);
+        profile?.Add(PhysicsProfile.CoastCheck, started);
+        if (coasted)
         {
             _coasting = true;
             CoastedSteps++;
             StepCount++;
+            profile?.Add(PhysicsProfile.WholeStep, started);
             return;
         }
 
+        long mark = PhysicsProfile.Start(profile);
+        EndDrift();
         int passes = PassesFor(dt);
+        profile?.Add(PhysicsProfile.ChoosePasses, mark);
         _world.SubstepCount = _substeps / passes;
         if (_coasting)
         {
@@ -249,11 +265,15 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int pass = 0; pass < passes; pass++)
         {
             _world.Step(dt / passes, false);
+            profile?.AddJitter(_world.DebugTimings);
+            mark = PhysicsProfile.Start(profile);
             EndIdlePairs();
+            profile?.Add(PhysicsProfile.IdlePairs, mark);
         }
 
         SortBegan();
         StepCount++;
+        profile?.Add(PhysicsProfile.WholeStep, started);
     }
 
     public void Dispose() => _world.Dispose();
@@ -335,7 +355,12 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private PhysicsBody Register(RigidBody body, string tag, bool isStatic, IReadOnlyList<ShapeSpec> shapes, RigidBodyShape[] colliders)
     {
-        var result = new PhysicsBody(this, body, tag, _nextId++, isStatic) { ShapeSpecs = shapes, Colliders = colliders };
+        var result = new PhysicsBody(this, body, tag, _nextId++, isStatic)
+        {
+            ShapeSpecs = shapes,
+            Colliders = colliders,
+            LocalBounds = LocalBounds(colliders),
+        };
         body.Tag = result;
         body.BeginCollide += _onBeginCollide;
         body.EndCollide += _onEndCollide;
@@ -344,8 +369,28 @@ public sealed partial class PhysicsWorld : IDisposable
         return result;
     }
 
+    /// <summary>The box around the colliders in the body's own frame.</summary>
+    private static JBoundingBox LocalBounds(RigidBodyShape[] colliders)
+    {
+        var box = new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        foreach (RigidBodyShape shape in colliders)
+        {
+            for (int axis = 0; axis < 3; axis++)
+            {
+                JVector direction = axis == 0 ? JVector.UnitX : axis == 1 ? JVector.UnitY : JVector.UnitZ;
+                shape.SupportMap(direction, out JVector high);
+                shape.SupportMap(-direction, out JVector low);
+                JBoundingBox.AddPointInPlace(ref box, high);
+                JBoundingBox.AddPointInPlace(ref box, low);
+            }
+        }
+
+        return box;
+    }
+
     private void OnPreSubStep(TimeStep step)
     {
+        long started = PhysicsProfile.Start(Profile);
         float dt = step.SubstepDt;
         foreach (PhysicsBody body in _dynamicBodies)
         {
@@ -356,5 +401,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.Body.Data.Velocity += ToJitter(acceleration * dt);
             }
         }
+
+        Profile?.Add(PhysicsProfile.PreSubstep, started);
     }
 }
