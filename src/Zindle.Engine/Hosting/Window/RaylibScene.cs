@@ -32,15 +32,7 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
 
         EnsureShader();
         var eye = cam.Transform.Position;
-        var rot = cam.Transform.Rotation;
-        var camera = new R.Camera3D
-        {
-            Position = RaylibConvert.Mirror(eye),
-            Target = RaylibConvert.Mirror(eye + Vector3.Transform(Vector3.UnitZ, rot)),
-            Up = RaylibConvert.Mirror(Vector3.Transform(Vector3.UnitY, rot)),
-            FovY = cam.Orthographic ? cam.OrthographicSize * 2 : cam.FieldOfView,
-            Projection = cam.Orthographic ? R.CameraProjection.Orthographic : R.CameraProjection.Perspective,
-        };
+        var camera = new ScreenProjection(cam, R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight()).View3D;
         R.Raylib.SetShaderValue(shader, locView, RaylibConvert.Mirror(eye), R.ShaderUniformDataType.Vec3);
         R.Raylib.BeginMode3D(camera);
         Collect(engine, eye);
@@ -102,7 +94,7 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
         R.Rlgl.EnableBackfaceCulling();
         foreach (var (m, _) in opaque)
         {
-            var solid = m.Material.Color.A >= 1f && (m.Material.MainTexture is not { } t || textures.IsOpaque(t));
+            var solid = textures.IsSolid(m.Material);
             if (solid)
             {
                 R.Rlgl.DisableColorBlend();
