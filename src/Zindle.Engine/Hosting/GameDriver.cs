@@ -34,7 +34,7 @@ public sealed class GameDriver(GameEngine engine)
     {
         for (var i = 0; i < frames && !Engine.QuitRequested; i++)
         {
-            Engine.RunFrame();
+            RunFrame();
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class GameDriver(GameEngine engine)
                 return false;
             }
 
-            Engine.RunFrame();
+            RunFrame();
         }
 
         return true;
@@ -143,4 +143,14 @@ public sealed class GameDriver(GameEngine engine)
     public bool IsLabelDrawn(string text) => Labels.Any(d => d.PlainText.Contains(text, StringComparison.Ordinal));
 
     private string Describe() => string.Join("; ", Drawn.Select(d => d.ToString()));
+
+    /// <summary>
+    /// A frame, and then the prefs writer's work finished, as the real time of a frame would let it finish: what is read
+    /// back afterwards, from the file or from the store's state, is settled.
+    /// </summary>
+    private void RunFrame()
+    {
+        Engine.RunFrame();
+        Engine.Prefs.Flush();
+    }
 }

@@ -13,6 +13,7 @@ public sealed partial class GameEngine
         Input.ScreenHeight = Host.Height;
         Clock.Advance(Host.BeginFrame(Input));
         Http.DeliverCompletions();
+        Prefs.ReportWrites();
         Input.BeginFrame();
         if (Input.FrameTouch is { Phase: TouchPhase.Began } began)
         {

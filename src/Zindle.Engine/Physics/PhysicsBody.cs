@@ -30,7 +30,7 @@ public sealed class PhysicsBody
     public object? Owner { get; set; }
 
     /// <summary>Order of creation in its world, from 0; contact pairs are ordered by it.</summary>
-    public int Id { get; }
+    public int Id { get; internal set; }
 
     public bool IsStatic { get; }
 
@@ -39,6 +39,9 @@ public sealed class PhysicsBody
 
     /// <summary>The body's Jitter2 colliders, one for each of <see cref="ShapeSpecs"/>.</summary>
     internal Jitter2.Collision.Shapes.RigidBodyShape[] Colliders { get; init; } = [];
+
+    /// <summary>The box around the colliders in the body's own frame.</summary>
+    internal Jitter2.LinearMath.JBoundingBox LocalBounds { get; init; }
 
     /// <summary>True once the body has been taken out of its world.</summary>
     public bool IsRemoved { get; internal set; }

@@ -13,10 +13,16 @@ namespace Zindle.Engine.Physics;
 // or woken from outside since its last step.
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Units kept free around a coasting body beyond what it can travel in the step.</summary>
-    private const float CoastMargin = 0.25f;
+    /// <summary>
+    /// Units kept free around a coasting body beyond what it can travel in the step, so that no contact, not even a
+    /// predicted one, could have begun in a step that coasts.
+    /// </summary>
+    private const float CoastMargin = 0.1f;
 
     private bool _stirred = true;
+
+    /// <summary>Bodies have coasted since Jitter2 last saw their poses.</summary>
+    private bool _drifted;
 
     /// <summary>Something was moved, woken or added from outside: the next step is Jitter2's, which applies it.</summary>
     internal void Stir() => _stirred = true;
@@ -68,11 +74,26 @@ public sealed partial class PhysicsWorld
             SubstepEnded?.Invoke();
         }
 
+        _drifted = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Hands the poses that coasting steps left in the bodies' data to Jitter2 (through the properties, so its bounds
+    /// and broad phase follow): once, before its next step, rather than after every coasting step.
+    /// </summary>
+    private void EndDrift()
+    {
+        if (!_drifted)
+        {
+            return;
+        }
+
+        _drifted = false;
         foreach (PhysicsBody body in _dynamicBodies)
         {
             if (body.Body.IsActive)
             {
-                // Through the properties once, so the bounds and the broad phase follow.
                 RigidBody rigid = body.Body;
                 ref RigidBodyData data = ref rigid.Data;
                 JVector velocity = data.Velocity;
@@ -83,8 +104,6 @@ public sealed partial class PhysicsWorld
                 rigid.AngularVelocity = angular;
             }
         }
-
-        return true;
     }
 
     /// <summary>Whether the body, grown by all it can travel in <paramref name="dt"/>, stays clear of every other body.</summary>
@@ -92,7 +111,7 @@ public sealed partial class PhysicsWorld
     {
         RigidBody rigid = body.Body;
         Vector3 acceleration = (body.AffectedByGravity ? Gravity : Vector3.Zero) + body.ExtraAcceleration;
-        JBoundingBox box = Bounds(rigid);
+        JBoundingBox box = PoseBounds(body);
         float reach = ToNumerics(box.Max - box.Min).Length() / 2f;
         float travel = (ToNumerics(rigid.Velocity).Length() * dt) + (acceleration.Length() * dt * dt)
             + (ToNumerics(rigid.AngularVelocity).Length() * dt * reach) + CoastMargin;
@@ -101,13 +120,32 @@ public sealed partial class PhysicsWorld
         box.Max += grow;
         foreach (PhysicsBody other in _bodies)
         {
-            if (other != body && !JBoundingBox.Disjoint(box, Bounds(other.Body)))
+            if (other != body && !JBoundingBox.Disjoint(box, PoseBounds(other)))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The body's bounding box from its pose and the box of its colliders in its own frame: it needs none of Jitter2's
+    /// bounds, which coasting leaves behind.
+    /// </summary>
+    private static JBoundingBox PoseBounds(PhysicsBody body)
+    {
+        RigidBody rigid = body.Body;
+        ref RigidBodyData data = ref rigid.Data;
+        JBoundingBox local = body.LocalBounds;
+        JMatrix turn = JMatrix.CreateFromQuaternion(data.Orientation);
+        JVector centre = data.Position + JVector.Transform((local.Min + local.Max) * 0.5f, turn);
+        JVector half = (local.Max - local.Min) * 0.5f;
+        var extent = new JVector(
+            (MathF.Abs(turn.M11) * half.X) + (MathF.Abs(turn.M12) * half.Y) + (MathF.Abs(turn.M13) * half.Z),
+            (MathF.Abs(turn.M21) * half.X) + (MathF.Abs(turn.M22) * half.Y) + (MathF.Abs(turn.M23) * half.Z),
+            (MathF.Abs(turn.M31) * half.X) + (MathF.Abs(turn.M32) * half.Y) + (MathF.Abs(turn.M33) * half.Z));
+        return new JBoundingBox(centre - extent, centre + extent);
     }
 
     /// <summary>One substep of free flight: gravity into the velocity, then the pose moved on by it.</summary>

@@ -188,7 +188,9 @@ public sealed partial class PhysicsWorld
 
     private void OnPostSubStep(TimeStep step)
     {
+        long started = PhysicsProfile.Start(Profile);
         MarkTouching();
+        Profile?.Add(PhysicsProfile.TouchCheck, started);
         SubstepEnded?.Invoke();
     }
 

@@ -119,6 +119,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Steps of <see cref="StepCount"/> in which nothing could meet anything, taken without the full solver.</summary>
     public long CoastedSteps { get; private set; }
 
+    /// <summary>Where the steps' time goes, when measured.</summary>
+    internal PhysicsProfile? Profile { get; set; }
+
     /// <summary>Raised after every substep, once the bodies have moved (for probes that must see every pose).</summary>
     public event Action? SubstepEnded;
 
@@ -145,6 +148,15 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         // Working out the inertia of many colliders takes longer than a frame should: a body made again from the same
         // list with the same mass takes the figures of the first.
+        if (TryRevive(shapes, position, rotation, mass, out PhysicsBody revived))
+        {
+            revived.Friction = friction;
+            revived.Restitution = 0f;
+            revived.ContinuousCollision = continuousCollision;
+            _dynamicBodies.Add(revived);
+            return revived;
+        }
+
         bool known = _inertias.TryGetValue(shapes, out (float Mass, JSymmetricMatrix Inverse) inertia) && inertia.Mass == mass;
         RigidBody body = CreateBody(position, rotation, shapes, known ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update,
             MotionType.Dynamic, out RigidBodyShape[] colliders);
@@ -167,7 +179,8 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Takes the body out of the world. It reports no further contacts, and bodies it touched count it as gone.
+    /// Takes the body out of the world. It reports no further contacts, and bodies it touched count it as gone. A dynamic
+    /// body may come back, as a new body, from a later <see cref="AddDynamic"/> with the same list of colliders.
     /// </summary>
     public void Remove(PhysicsBody body)
     {
@@ -177,15 +190,23 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         ForgetContactsOf(body);
-        body.Body.BeginCollide -= _onBeginCollide;
-        body.Body.EndCollide -= _onEndCollide;
         foreach (RigidBodyShape shape in body.Colliders)
         {
             _shapes.Remove(shape.ShapeId);
         }
 
-        _world.Remove(body.Body);
-        if (body.ShapeSpecs is { } specs)
+        if (!body.IsStatic && body.ShapeSpecs is { } made)
+        {
+            Retire(body, made);
+        }
+        else
+        {
+            body.Body.BeginCollide -= _onBeginCollide;
+            body.Body.EndCollide -= _onEndCollide;
+            _world.Remove(body.Body);
+        }
+
+        if (body.IsStatic && body.ShapeSpecs is { } specs)
         {
             if (!_freeShapes.TryGetValue(specs, out Stack<RigidBodyShape[]>? free))
             {
@@ -209,16 +230,29 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         ObjectDisposedException.ThrowIf(_world.IsDisposed, this);
+        PhysicsProfile? profile = Profile;
+        long started = PhysicsProfile.Start(profile);
+        if (profile is not null)
+        {
+            profile.Steps[profile.Phase]++;
+        }
+
         _began.Clear();
-        if (TryCoast(dt))
+        bool coasted = TryCoast(dt);
+        profile?.Add(PhysicsProfile.CoastCheck, started);
+        if (coasted)
         {
             _coasting = true;
             CoastedSteps++;
             StepCount++;
+            profile?.Add(PhysicsProfile.WholeStep, started);
             return;
         }
 
+        long mark = PhysicsProfile.Start(profile);
+        EndDrift();
         int passes = PassesFor(dt);
+        profile?.Add(PhysicsProfile.ChoosePasses, mark);
         _world.SubstepCount = _substeps / passes;
         if (_coasting)
         {
@@ -231,11 +265,15 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int pass = 0; pass < passes; pass++)
         {
             _world.Step(dt / passes, false);
+            profile?.AddJitter(_world.DebugTimings);
+            mark = PhysicsProfile.Start(profile);
             EndIdlePairs();
+            profile?.Add(PhysicsProfile.IdlePairs, mark);
         }
 
         SortBegan();
         StepCount++;
+        profile?.Add(PhysicsProfile.WholeStep, started);
     }
 
     public void Dispose() => _world.Dispose();
@@ -296,6 +334,11 @@ public sealed partial class PhysicsWorld : IDisposable
         _shapeBuffer.AddRange(colliders);
 
         RigidBody body = _world.CreateRigidBody();
+        if (motion == MotionType.Dynamic)
+        {
+            _defaults ??= BodyDefaults.Of(body);
+        }
+
         // The motion type first: the shapes' pairs are filtered by it as they enter the tree.
         body.MotionType = motion;
         body.AddShapes(_shapeBuffer, mode);
@@ -312,7 +355,12 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private PhysicsBody Register(RigidBody body, string tag, bool isStatic, IReadOnlyList<ShapeSpec> shapes, RigidBodyShape[] colliders)
     {
-        var result = new PhysicsBody(this, body, tag, _nextId++, isStatic) { ShapeSpecs = shapes, Colliders = colliders };
+        var result = new PhysicsBody(this, body, tag, _nextId++, isStatic)
+        {
+            ShapeSpecs = shapes,
+            Colliders = colliders,
+            LocalBounds = LocalBounds(colliders),
+        };
         body.Tag = result;
         body.BeginCollide += _onBeginCollide;
         body.EndCollide += _onEndCollide;
@@ -321,8 +369,28 @@ public sealed partial class PhysicsWorld : IDisposable
         return result;
     }
 
+    /// <summary>The box around the colliders in the body's own frame.</summary>
+    private static JBoundingBox LocalBounds(RigidBodyShape[] colliders)
+    {
+        var box = new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        foreach (RigidBodyShape shape in colliders)
+        {
+            for (int axis = 0; axis < 3; axis++)
+            {
+                JVector direction = axis == 0 ? JVector.UnitX : axis == 1 ? JVector.UnitY : JVector.UnitZ;
+                shape.SupportMap(direction, out JVector high);
+                shape.SupportMap(-direction, out JVector low);
+                JBoundingBox.AddPointInPlace(ref box, high);
+                JBoundingBox.AddPointInPlace(ref box, low);
+            }
+        }
+
+        return box;
+    }
+
     private void OnPreSubStep(TimeStep step)
     {
+        long started = PhysicsProfile.Start(Profile);
         float dt = step.SubstepDt;
         foreach (PhysicsBody body in _dynamicBodies)
         {
@@ -333,5 +401,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.Body.Data.Velocity += ToJitter(acceleration * dt);
             }
         }
+
+        Profile?.Add(PhysicsProfile.PreSubstep, started);
     }
 }

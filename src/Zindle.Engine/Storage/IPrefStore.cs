@@ -1,6 +1,6 @@
 namespace Zindle.Engine.Storage;
 
-/// <summary>The key-value preference store of integers and strings; every change is kept before the call returns.</summary>
+/// <summary>The key-value preference store of integers and strings; every change is kept in memory at once and stored soon after.</summary>
 public interface IPrefStore : IDisposable
 {
     /// <summary>Whether changes reach their file.</summary>
@@ -20,4 +20,10 @@ public interface IPrefStore : IDisposable
     void SetString(string key, string value);
 
     void DeleteKey(string key);
+
+    /// <summary>Waits until every change made so far is stored (or has failed to be), then reports as <see cref="ReportWrites"/>.</summary>
+    void Flush();
+
+    /// <summary>On the thread that uses the store, once a frame: raises <see cref="SavingStopped"/> for a write that failed since.</summary>
+    void ReportWrites();
 }

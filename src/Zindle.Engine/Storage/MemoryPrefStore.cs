@@ -27,6 +27,14 @@ public sealed class MemoryPrefStore : IPrefStore
 
     public void DeleteKey(string key) => values.Remove(key);
 
+    public void Flush()
+    {
+    }
+
+    public void ReportWrites()
+    {
+    }
+
     public void Dispose()
     {
     }

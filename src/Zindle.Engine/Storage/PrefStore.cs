@@ -6,13 +6,14 @@ using System.Text.Json.Nodes;
 namespace Zindle.Engine.Storage;
 
 /// <summary>
-/// Integers and strings by key, kept in one JSON file. Every change is on disk before the call returns:
-/// the file is written whole to a temporary file of its own, flushed, and renamed over the old one, so a crash
-/// at any moment leaves either the old file or the new one. One store at a time holds the file (a lock file
-/// beside it); another running game reads it but keeps its changes in memory. A file that cannot be read is
-/// moved aside and the store starts from defaults. A store that cannot write keeps its values in memory, says
-/// so once, and tries again only after a while. A write reuses its buffers and its temporary file's name (only the lock
-/// holder writes), so a change costs no garbage beyond the file handle.
+/// Integers and strings by key, kept in one JSON file. A change is in memory at once and is handed to a writer thread,
+/// which puts the latest state on disk whole, a few milliseconds later: written to a temporary file of its own, flushed
+/// and renamed over the old one, so a crash at any moment leaves either an older complete file or the new one (a crash
+/// within those milliseconds loses only the changes not yet written). <see cref="Flush"/> and <see cref="Dispose"/> wait
+/// for the disk. One store at a time holds the file (a lock file beside it); another running game reads it but keeps its
+/// changes in memory. A file that cannot be read is moved aside and the store starts from defaults. A store that cannot
+/// write keeps its values in memory, says so once (on the thread that uses the store, at its next call or
+/// <see cref="ReportWrites"/>), and tries again only after a while. A change reuses its buffers, so it costs no garbage.
 /// </summary>
 public sealed class PrefStore : IPrefStore
 {
@@ -28,9 +29,7 @@ public sealed class PrefStore : IPrefStore
     private readonly List<string> keys = [];
     private readonly ArrayBufferWriter<byte> output = new(1024);
     private readonly Utf8JsonWriter json;
-    private readonly Func<string, Stream>? openForWrite;
-    private readonly string temp;
-    private readonly string? folder;
+    private readonly PrefFileWriter writer;
     private FileStream? lockFile;
     private long retryAt;
     private bool told;
@@ -38,12 +37,10 @@ public sealed class PrefStore : IPrefStore
     public PrefStore(string filePath, Func<string, Stream>? openForWrite = null)
     {
         FilePath = filePath;
-        this.openForWrite = openForWrite;
-        temp = $"{filePath}.{Guid.NewGuid():N}.tmp";
-        folder = Path.GetDirectoryName(filePath);
         json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
         TakeLock();
         Load();
+        writer = new PrefFileWriter(filePath, $"{filePath}.{Guid.NewGuid():N}.tmp", openForWrite, RetryMilliseconds);
     }
 
     /// <summary>Raised once, when changes first stop reaching the file after the store was made.</summary>
@@ -83,9 +80,36 @@ public sealed class PrefStore : IPrefStore
         }
     }
 
-    /// <summary>Lets another game have the file.</summary>
+    /// <summary>Waits until every change made so far is on disk (or its write has failed), and reports what came of it.</summary>
+    public void Flush()
+    {
+        writer.Flush();
+        ReportWrites();
+    }
+
+    /// <summary>Reports the writes finished since the last call: a failure once in the log and by <see cref="SavingStopped"/>.</summary>
+    public void ReportWrites()
+    {
+        var (failure, written) = writer.TakeOutcome();
+        if (failure is not null)
+        {
+            if (Saving == PrefSaving.On)
+            {
+                Stop(PrefSaving.Failing, $"could not write {FilePath} ({failure}); changes are kept in memory");
+            }
+        }
+        else if (written && Saving == PrefSaving.Failing)
+        {
+            Saving = PrefSaving.On;
+            Log.Info($"Prefs: {FilePath} is written again");
+        }
+    }
+
+    /// <summary>Puts the last changes on disk and lets another game have the file.</summary>
     public void Dispose()
     {
+        writer.Dispose();
+        ReportWrites();
         lockFile?.Dispose();
         lockFile = null;
         json.Dispose();
@@ -187,13 +211,19 @@ public sealed class PrefStore : IPrefStore
 
     private void Write()
     {
-        if (Saving is PrefSaving.Off or PrefSaving.InUse || (Saving == PrefSaving.Failing && Environment.TickCount64 < retryAt))
+        ReportWrites();
+        if (Saving is PrefSaving.Off or PrefSaving.InUse)
         {
             return;
         }
 
         if (lockFile is null)
         {
+            if (Environment.TickCount64 < retryAt)
+            {
+                return;
+            }
+
             TakeLock();
             if (lockFile is null)
             {
@@ -201,32 +231,7 @@ public sealed class PrefStore : IPrefStore
             }
         }
 
-        var bytes = Serialize();
-        try
-        {
-            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
-            {
-                CreateFolder();
-            }
-
-            WriteTemporary(bytes);
-            File.Move(temp, FilePath, overwrite: true);
-            if (Saving == PrefSaving.Failing)
-            {
-                Saving = PrefSaving.On;
-                Log.Info($"Prefs: {FilePath} is written again");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The old file is untouched; the values stay in memory for this run.
-            Delete(temp);
-            retryAt = Environment.TickCount64 + RetryMilliseconds;
-            if (Saving == PrefSaving.On)
-            {
-                Stop(PrefSaving.Failing, $"could not write {FilePath} ({e.Message}); changes are kept in memory");
-            }
-        }
+        writer.Hand(Serialize());
     }
 
     private void Put(string key, PrefValue value)
@@ -270,26 +275,6 @@ public sealed class PrefStore : IPrefStore
         return output.WrittenSpan;
     }
 
-    /// <summary>The whole file's bytes into this store's temporary file, on disk before it returns.</summary>
-    private void WriteTemporary(ReadOnlySpan<byte> bytes)
-    {
-        if (openForWrite is null)
-        {
-            // A bare handle: a stream would bring a buffer and a strategy object for a single write.
-            using var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
-            RandomAccess.Write(handle, bytes, 0);
-            RandomAccess.FlushToDisk(handle);
-            return;
-        }
-
-        using var s = openForWrite(temp);
-        s.Write(bytes);
-        if (s is FileStream fs)
-        {
-            fs.Flush(flushToDisk: true);
-        }
-    }
-
     /// <summary>Changes stop reaching the file: one log line when they did until now, and the event once in the store's life.</summary>
     private void Stop(PrefSaving saving, string why)
     {
@@ -324,7 +309,7 @@ public sealed class PrefStore : IPrefStore
         var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
         foreach (var left in Directory.EnumerateFiles(dir, Path.GetFileName(FilePath) + ".*.tmp"))
         {
-            Delete(left);
+            PrefFileWriter.Delete(left);
         }
     }
 
@@ -346,18 +331,6 @@ public sealed class PrefStore : IPrefStore
         }
 
         return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(text.GetBuffer(), 0, (int)text.Length);
-    }
-
-    private static void Delete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next lock holder to remove.
-        }
     }
 
     /// <summary>The lock is taken by another open file: EWOULDBLOCK on Linux and macOS, a sharing violation on Windows.</summary>

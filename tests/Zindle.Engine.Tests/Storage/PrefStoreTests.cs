@@ -30,12 +30,14 @@ public class PrefStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_value_set_is_on_disk_before_the_call_returns()
+    public void A_value_set_is_read_back_at_once_and_is_on_disk_once_flushed()
     {
         using (var prefs = new PrefStore(File_))
         {
             prefs.SetInt("scoreCLASSIC_MODE", 120);
             prefs.SetString("PlayerName", "Ann");
+            Assert.Equal(120, prefs.GetInt("scoreCLASSIC_MODE"));
+            prefs.Flush();
             var onDisk = JsonNode.Parse(File.ReadAllText(File_))!;
             Assert.Equal(120, (int)onDisk["scoreCLASSIC_MODE"]!);
             Assert.Equal("Ann", (string)onDisk["PlayerName"]!);
@@ -136,6 +138,8 @@ public class PrefStoreTests : IDisposable
                 prefs.SetInt("score", 20 + frame);
             }
 
+            prefs.Flush();
+
             Assert.Equal(119, prefs.GetInt("score"));
             Assert.Equal(PrefSaving.Failing, prefs.Saving);
             Assert.Equal((1, 1), (opened, stopped));
@@ -187,6 +191,7 @@ public class PrefStoreTests : IDisposable
             Assert.Equal(10, prefs.GetInt("score"));
             prefs.SetInt("score", 40);
             prefs.SetInt("score", 50);
+            prefs.Flush();
             Assert.Equal(50, prefs.GetInt("score"));
             Assert.NotEqual(PrefSaving.On, prefs.Saving);
             Assert.Single(PrefsLines);
@@ -205,9 +210,11 @@ public class PrefStoreTests : IDisposable
         var file = Path.Combine(disk.Path, "prefs.json");
         using var prefs = new PrefStore(file);
         prefs.SetInt("score", 10);
+        prefs.Flush();
         disk.Fill();
         prefs.SetString("PlayerName", new string('x', 20_000));
         prefs.SetInt("score", 20);
+        prefs.Flush();
 
         Assert.Equal((20, PrefSaving.Failing), (prefs.GetInt("score"), prefs.Saving));
         Assert.Contains("could not write", Assert.Single(PrefsLines), StringComparison.Ordinal);

@@ -87,6 +87,7 @@ public sealed class PrefsFailureTests
         {
             other = new PrefStore(file);
             other.SetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE), 70);
+            other.Flush();
         }
         else
         {

@@ -64,8 +64,7 @@ public sealed class Playfield
     /// </summary>
     public PhysicsBody TakeRing()
     {
-        // A new body every time: one used before keeps traces in Jitter2 that make a few throws in a hundred come out
-        // otherwise than the same throw with a new ring.
+        // The world hands back the last ring's body made new again, so a throw costs no garbage and flies as in a fresh world.
         PhysicsBody ring = World.AddDynamic(PlayfieldLayout.RingTag, PlayfieldLayout.RingStart, Quaternion.Identity,
             RingShapeSet, PlayfieldLayout.RingMass, PlayfieldLayout.RingFriction, continuousCollision: true);
         ring.AffectedByGravity = false;
