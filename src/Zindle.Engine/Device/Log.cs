@@ -7,7 +7,10 @@ public static class Log
     public const int MaxLineLength = 600;
 
     private static readonly object Gate = new();
-    private static readonly List<string> Kept = [];
+    private const int MaxKept = 10_000;
+
+    // Room for every line kept from the start: a line written costs no growth of the list.
+    private static readonly List<string> Kept = new(MaxKept);
 
     /// <summary>Write lines to standard error (off in tests).</summary>
     public static bool Echo { get; set; } = true;
@@ -47,7 +50,7 @@ public static class Log
 
         lock (Gate)
         {
-            if (Kept.Count < 10_000)
+            if (Kept.Count < MaxKept)
             {
                 Kept.Add(line);
             }

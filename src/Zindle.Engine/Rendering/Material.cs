@@ -15,4 +15,13 @@ public sealed class Material
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
     public Material Clone() => (Material)MemberwiseClone();
+
+    /// <summary>Takes every setting of the other material.</summary>
+    public void CopyFrom(Material other)
+    {
+        Color = other.Color;
+        MainTexture = other.MainTexture;
+        TextureOffset = other.TextureOffset;
+        TextureScale = other.TextureScale;
+    }
 }

@@ -13,6 +13,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Offset from the object's origin, in its own frame.</summary>
     public Vector3 Offset { get; set; }
 
+    [field: PerInstance]
     public Material Material { get; set; } = new();
 
     /// <summary>Shown in its own colours without the scene's light (a sky).</summary>
@@ -22,5 +23,7 @@ public sealed class MeshRenderer : Component
     public bool Transparent { get; set; }
 
     /// <summary>The clone gets its own material, as a renderer's material is per object.</summary>
-    protected internal override void ResetAfterClone() => Material = Material.Clone();
+    internal override void TakeOwnState() => Material = Material.Clone();
+
+    internal override void RefillOwnState(Component original) => Material.CopyFrom(((MeshRenderer)original).Material);
 }

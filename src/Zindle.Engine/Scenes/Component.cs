@@ -29,8 +29,29 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.owner = target;
+        copy.TakeOwnState();
         copy.ResetAfterClone();
+        // Made now, while cloning makes garbage anyway, for the pooled copies of later clones.
+        FieldCopier.For(GetType());
         return copy;
+    }
+
+    /// <summary>Fills this component of a pooled object as <see cref="CloneFor"/> fills a clone of the original.</summary>
+    internal void CopyFrom(Component original)
+    {
+        FieldCopier.For(GetType())(original, this);
+        RefillOwnState(original);
+        ResetAfterClone();
+    }
+
+    /// <summary>After a shallow clone: objects of its own (its fields marked <see cref="PerInstanceAttribute"/>) instead of the original's.</summary>
+    internal virtual void TakeOwnState()
+    {
+    }
+
+    /// <summary>After a pooled copy: its own objects (its fields marked <see cref="PerInstanceAttribute"/>) filled as the original's are.</summary>
+    internal virtual void RefillOwnState(Component original)
+    {
     }
 
     /// <summary>Drops engine state that must not be shared between an original and its clone.</summary>

@@ -6,6 +6,7 @@ namespace Zindle.Engine.Scenes;
 public abstract class Controller : Component
 {
     internal bool Entered;
+    [PerInstance]
     internal List<Routine> Routines = [];
 
     /// <summary>Once, when the scene is loaded or the object is made, before its first step.</summary>
@@ -34,11 +35,11 @@ public abstract class Controller : Component
     {
     }
 
-    protected internal override void ResetAfterClone()
-    {
-        Entered = false;
-        Routines = [];
-    }
+    protected internal override void ResetAfterClone() => Entered = false;
+
+    internal override void TakeOwnState() => Routines = [];
+
+    internal override void RefillOwnState(Component original) => Routines.Clear();
 
     /// <summary>Starts a resumable routine; its first part runs at once, up to its first yield.</summary>
     /// <param name="body">Yields null (next frame), <see cref="WaitSeconds"/>, <see cref="WaitEndOfFrame"/>, an <see cref="HttpRequest"/> or another routine.</param>

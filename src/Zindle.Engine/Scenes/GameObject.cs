@@ -51,6 +51,9 @@ public sealed class GameObject
     /// <summary>Survives scene loads (set on the root of a hierarchy).</summary>
     public bool KeptAlive { get; internal set; }
 
+    /// <summary>Made by <see cref="Instantiate"/> or cloned by it: once destroyed, it may be made again as a later clone.</summary>
+    internal bool Poolable { get; private set; }
+
     public void SetActive(bool value) => active = value;
 
     public void SetParent(GameObject? parent)
@@ -117,14 +120,20 @@ public sealed class GameObject
     public static GameObject? Find(string name) => GameEngine.Current.Scenes.Find(o => o.Name == name);
 
     /// <summary>The first active object of the current scene with that tag.</summary>
-    public static GameObject? FindWithTag(string tag) => GameEngine.Current.Scenes.Find(o => o.Tag == tag);
+    public static GameObject? FindWithTag(string tag) => GameEngine.Current.Scenes.FindWithTag(tag);
 
     public static List<GameObject> FindAllWithTag(string tag) => GameEngine.Current.Scenes.FindAll(o => o.Tag == tag);
 
     /// <summary>Clones an object and its children; components are copied field by field.</summary>
+    /// <remarks>
+    /// An object with no children is made from a destroyed one of the same make when there is one, with every field
+    /// set as a clone's would be, so an object cloned and destroyed again and again makes no garbage.
+    /// </remarks>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation)
     {
-        var copy = CloneTree(original, null);
+        original.Poolable = true;
+        var copy = original.graph?.TakePooled(original) is { } pooled ? Refill(pooled, original) : CloneTree(original, null);
+        copy.Poolable = true;
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         return copy;
@@ -148,6 +157,51 @@ public sealed class GameObject
         }
 
         return copy;
+    }
+
+    /// <summary>A destroyed object of the original's make, made again as a clone of it.</summary>
+    private static GameObject Refill(GameObject o, GameObject original)
+    {
+        o.Name = original.Name;
+        o.Tag = original.Tag;
+        o.active = original.active;
+        o.IsDestroyed = false;
+        o.KeptAlive = false;
+        o.Transform.LocalPosition = original.Transform.LocalPosition;
+        o.Transform.LocalRotation = original.Transform.LocalRotation;
+        o.Transform.LocalScale = original.Transform.LocalScale;
+        o.graph!.Add(o);
+        for (var i = 0; i < o.components.Count; i++)
+        {
+            var c = o.components[i];
+            c.CopyFrom(original.components[i]);
+            c.OnCreate();
+            if (c is Controller controller)
+            {
+                o.graph.AddController(controller);
+            }
+        }
+
+        return o;
+    }
+
+    /// <summary>Whether a destroyed object can be made again as a clone of the original: no children, the same components.</summary>
+    internal static bool SameMake(GameObject pooled, GameObject original)
+    {
+        if (pooled.children.Count != 0 || original.children.Count != 0 || pooled.components.Count != original.components.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < pooled.components.Count; i++)
+        {
+            if (pooled.components[i].GetType() != original.components[i].GetType())
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Destroys the object and its children at the end of the frame; it stops taking part at once.</summary>

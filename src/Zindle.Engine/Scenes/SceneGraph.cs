@@ -8,11 +8,16 @@ public sealed class SceneGraph(GameEngine engine)
     private readonly List<Controller> controllers = [];
     private readonly List<Controller> pendingEntries = [];
     private readonly List<GameObject> pendingDestroy = [];
+
+    // Destroyed clones kept to be made again as later clones of the same make (a ring thrown again and again).
+    private readonly List<GameObject> pool = new(PoolSize);
     private Controller[] iteration = new Controller[64];
     private string? pendingLoad;
 
     /// <summary>The engine these objects live in.</summary>
     internal GameEngine Engine { get; } = engine;
+
+    private const int PoolSize = 8;
 
     /// <summary>Name of the scene on show.</summary>
     public string ActiveName { get; private set; } = "";
@@ -32,6 +37,22 @@ public sealed class SceneGraph(GameEngine engine)
 
     internal void Add(GameObject o) => objects.Add(o);
 
+    /// <summary>A destroyed object that can be made again as a clone of <paramref name="original"/>, taken out of the pool.</summary>
+    internal GameObject? TakePooled(GameObject original)
+    {
+        for (var i = pool.Count - 1; i >= 0; i--)
+        {
+            var o = pool[i];
+            if (GameObject.SameMake(o, original))
+            {
+                pool.RemoveAt(i);
+                return o;
+            }
+        }
+
+        return null;
+    }
+
     internal void AddController(Controller c)
     {
         controllers.Add(c);
@@ -43,6 +64,20 @@ public sealed class SceneGraph(GameEngine engine)
         foreach (var o in objects)
         {
             if (!o.IsDestroyed && o.ActiveInHierarchy && match(o))
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>As <see cref="Find"/> by tag, with no delegate to make.</summary>
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag)
             {
                 return o;
             }
@@ -141,8 +176,11 @@ public sealed class SceneGraph(GameEngine engine)
         for (var i = 0; i < pendingDestroy.Count; i++)
         {
             var o = pendingDestroy[i];
-            foreach (var c in o.Components)
+            // By index: a foreach over the list's interface would box its enumerator.
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
             {
+                var c = components[j];
                 try
                 {
                     c.OnDestroyed();
@@ -171,6 +209,11 @@ public sealed class SceneGraph(GameEngine engine)
             if (o.Parent is { IsDestroyed: false } p)
             {
                 o.SetParent(null);
+            }
+
+            if (o.Poolable && o.Parent is null && o.Children.Count == 0 && pool.Count < PoolSize)
+            {
+                pool.Add(o);
             }
         }
 

@@ -35,15 +35,18 @@ public sealed partial class GamePlay
     /// Always written with a decimal point: below 0.0001 the general format switches to an exponent, and 0.0000999
     /// would show as 9.99.
     /// </remarks>
-    public static string StringConVertToString(float a)
+    public static string StringConVertToString(float a) => new(DriftDigits(a, stackalloc char[48]));
+
+    /// <summary>The characters of <see cref="StringConVertToString"/>, written into <paramref name="buffer"/> (48 characters are enough).</summary>
+    internal static ReadOnlySpan<char> DriftDigits(float a, Span<char> buffer)
     {
         var size = MathF.Abs(a);
-        var s = size.ToString("G7", CultureInfo.InvariantCulture);
-        if (s.Contains('E', StringComparison.Ordinal))
+        size.TryFormat(buffer, out var n, "G7", CultureInfo.InvariantCulture);
+        if (buffer[..n].Contains('E'))
         {
-            s = ((decimal)size).ToString(CultureInfo.InvariantCulture);
+            ((decimal)size).TryFormat(buffer, out n, default, CultureInfo.InvariantCulture);
         }
 
-        return s.Length > 4 ? s[..4] : s;
+        return buffer[..Math.Min(n, 4)];
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class GamePlay
         new(static v => "<color=White>" + GetTextFromInt(v) + "</color>"),
     ];
 
+    private readonly DriftText driftTexts = new();
     private float driftValue = float.NaN;
     private string driftText = "";
 
@@ -70,6 +71,7 @@ public sealed partial class GamePlay
         scoreText.Prepare(0, 9990, 10);
         bestText.Prepare(0, 9990, 10);
         ringsText.Prepare(0, 100, 1);
+        driftTexts.Prepare();
         timeText.Prepare(0, 300, 1);
         foreach (var bottle in bottleTexts)
         {
@@ -214,10 +216,7 @@ public sealed partial class GamePlay
         if (a != driftValue)
         {
             driftValue = a;
-            var size = StringConVertToString(a);
-            // A drift too small to show any digit reads as zero, without a sign.
-            var sign = a < 0 && size.AsSpan().IndexOfAnyInRange('1', '9') >= 0 ? "-" : "";
-            driftText = "<color=Black>" + sign + size + "</color>";
+            driftText = driftTexts.For(a);
         }
 
         Gui.Label(mAirTextRect, driftText, FontScore);

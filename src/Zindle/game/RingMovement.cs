@@ -64,7 +64,7 @@ public sealed partial class RingMovement : Controller
     {
         base.ResetAfterClone();
         _RingThroneTime = 0;
-        mNot_Sound_Player = [];
+        // The praise sounds are looked up again at placement; the template's are kept for that look-up to compare with.
         mIsExcellentSound_Play = mIsGoingGoodSound_Play = mIsTouchWorks = isTouch = false;
         startTouchPosition = touchposition = endPosition = delta = Vector2.Zero;
         diffFactor = 0;
@@ -79,7 +79,7 @@ public sealed partial class RingMovement : Controller
         mIsRingDecreased = false;
         mIsExcellentSound_Play = false;
         mIsGoingGoodSound_Play = false;
-        mNot_Sound_Player = GameObject.FindWithTag("BottleBase3") is { } praise ? [.. praise.GetComponents<AudioSource>()] : [];
+        mNot_Sound_Player = GameObject.FindWithTag("BottleBase3") is { } praise ? SoundsOf(praise, mNot_Sound_Player) : [];
         GamePlay.mIsArrowShow = true;
         GameModel._mAirResistance = Rng.Range(GameModel._k_MIN_VAL_AIR_RESISTANCE, GameModel._k_MAX_VAL_AIR_RESISTANCE);
         scroll.ChangeSpeed();
@@ -144,6 +144,24 @@ public sealed partial class RingMovement : Controller
         {
             Playfield.Playfield.RingTouched(body);
         }
+    }
+
+    /// <summary>The sound sources of the praise object: the ring before's array when they are the same, so placing a ring makes no garbage.</summary>
+    private static AudioSource[] SoundsOf(GameObject praise, AudioSource[] known)
+    {
+        var components = praise.Components;
+        var found = 0;
+        var same = true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is AudioSource source)
+            {
+                same &= found < known.Length && known[found] == source;
+                found++;
+            }
+        }
+
+        return same && found == known.Length ? known : [.. praise.GetComponents<AudioSource>()];
     }
 
     /// <summary>The log line of a contact; those of the scene's own tags are made once, so a throw's contacts allocate nothing.</summary>

@@ -60,6 +60,55 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_clone_made_after_others_were_destroyed_starts_as_new_and_theirs_stay_stopped()
+    {
+        using var t = new TestEngine();
+        var ticks = new List<int>();
+        var made = 0;
+        var template = Probe.Make("ring", "Ring");
+        var look = template.GameObject.AddComponent(new MeshRenderer { Material = new Material { Color = Color.White } });
+        template.Enter = c =>
+        {
+            var generation = ++made;
+            c.StartRoutine(Tick(generation));
+        };
+        t.Frames(1);
+        GameObject? current = null;
+        for (var throwN = 0; throwN < 4; throwN++)
+        {
+            var next = GameObject.Instantiate(template.GameObject, new System.Numerics.Vector3(throwN, 0, 0), System.Numerics.Quaternion.Identity);
+            Assert.Equal(Color.White, next.GetComponent<MeshRenderer>()!.Material.Color);
+            next.GetComponent<MeshRenderer>()!.Material.Color = Color.Black;
+            if (current is not null)
+            {
+                GameObject.Destroy(current);
+            }
+
+            current = next;
+            t.Frames(2);
+        }
+
+        ticks.Clear();
+        t.Frames(3);
+        // The template's routine and the live clone's tick; none of the destroyed clones' does.
+        Assert.Equal([1, made, 1, made, 1, made], ticks);
+        Assert.Equal(5, made);
+        Assert.Equal(new System.Numerics.Vector3(3, 0, 0), current!.Transform.Position);
+        Assert.Equal(Color.White, look.Material.Color);
+        Assert.NotSame(look.Material, current.GetComponent<MeshRenderer>()!.Material);
+        Assert.Equal(2, GameObject.FindAllWithTag("Ring").Count);
+
+        System.Collections.IEnumerator Tick(int generation)
+        {
+            while (true)
+            {
+                ticks.Add(generation);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_logs_and_keeps_the_current_one()
     {
         using var t = new TestEngine();
