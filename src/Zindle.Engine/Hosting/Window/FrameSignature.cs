@@ -5,32 +5,72 @@ namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>
 /// What a frame shows: the window's size, the camera, every drawn mesh and sprite with its pose and look, and the GUI
-/// output. A frame that shows the same as the one before needs no drawing.
+/// output; and, against the frame recorded before it, the part of the window that can differ. A thing that changed
+/// marks where it was and where it is now, less the window rows that a still solid box nearer the eye covers edge to
+/// edge (a far backdrop that drifts shows only above the ground in front of it).
 /// </summary>
-internal sealed class FrameSignature
+internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
 {
     private readonly List<DrawCommand> lastGui = [];
     private readonly List<int> lastVersions = [];
     private List<SceneItem> last = [];
     private List<SceneItem> current = [];
-    private (int Width, int Height) lastSize;
+    private List<Place> lastPlaces = [];
+    private List<Place> currentPlaces = [];
+    private (int Width, int Height, int From) lastLayout;
     private bool known;
 
-    /// <summary>Records this frame and tells whether it shows the same as the last one recorded.</summary>
+    /// <summary>
+    /// Records this frame and tells what part of the window differs from the last one recorded: none (no width), some,
+    /// or all of it.
+    /// </summary>
     /// <param name="cover">The GUI command that hides the whole window, or −1: the scene and what was drawn before it are not seen.</param>
-    public bool SameAsLast(GameEngine engine, int width, int height, int cover = -1)
+    public Rect Changed(GameEngine engine, int width, int height, int cover = -1)
     {
+        var window = new Rect(0, 0, width, height);
         current.Clear();
+        currentPlaces.Clear();
+        ScreenProjection view = default;
         if (cover < 0 && Camera.Main is { } cam)
         {
-            current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, Vector2.Zero, Vector2.Zero, cam.Background, cam.FieldOfView));
-            Collect(engine);
+            view = new ScreenProjection(cam, width, height);
+            current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, Vector2.Zero, Vector2.Zero, cam.Background, cam.FieldOfView + cam.OrthographicSize + (cam.Orthographic ? 1 : 0)));
+            currentPlaces.Add(new Place(window, 0, null));
+            Collect(engine, view);
         }
 
         var gui = engine.Gui.Output;
         var from = Math.Max(cover, 0);
-        var same = known && lastSize == (width, height) && SameScene() && SameGui(gui, from);
+        var layout = (width, height, from);
+        Rect changed = default;
+        if (!known || lastLayout != layout || !SameItems(gui.Count - from) || (current.Count > 0 && !current[0].Equals(last[0])))
+        {
+            changed = window;
+        }
+        else
+        {
+            for (var i = 1; i < current.Count; i++)
+            {
+                if (!current[i].Equals(last[i]))
+                {
+                    var moved = RectMath.Union(lastPlaces[i].Area, currentPlaces[i].Area);
+                    changed = RectMath.Union(changed, Uncovered(moved, Math.Min(lastPlaces[i].Nearest, currentPlaces[i].Nearest), i, view));
+                }
+            }
+
+            for (var i = 0; i < lastGui.Count; i++)
+            {
+                // A texture whose pixels were set anew is the same object with a new version.
+                var d = gui[from + i];
+                if (!d.Equals(lastGui[i]) || (d.Texture?.Version ?? 0) != lastVersions[i])
+                {
+                    changed = RectMath.Union(changed, RectMath.Union(GuiExtent.Of(lastGui[i], text), GuiExtent.Of(d, text)));
+                }
+            }
+        }
+
         (last, current) = (current, last);
+        (lastPlaces, currentPlaces) = (currentPlaces, lastPlaces);
         lastGui.Clear();
         lastVersions.Clear();
         for (var i = from; i < gui.Count; i++)
@@ -39,15 +79,15 @@ internal sealed class FrameSignature
             lastVersions.Add(gui[i].Texture?.Version ?? 0);
         }
 
-        lastSize = (width, height);
+        lastLayout = layout;
         known = true;
-        return same;
+        return RectMath.Intersect(changed, window);
     }
 
-    /// <summary>Forgets the last frame: the next one is drawn whatever it shows.</summary>
+    /// <summary>Forgets the last frame: the next one is drawn whole.</summary>
     public void Forget() => known = false;
 
-    private void Collect(GameEngine engine)
+    private void Collect(GameEngine engine, in ScreenProjection view)
     {
         foreach (var o in engine.Scenes.Objects)
         {
@@ -61,27 +101,42 @@ internal sealed class FrameSignature
                 if (c is MeshRenderer m)
                 {
                     var mat = m.Material;
-                    current.Add(new SceneItem(m, m.Transform.WorldMatrix, mat.MainTexture, mat.TextureOffset, mat.TextureScale, mat.Color,
+                    var world = m.Transform.WorldMatrix;
+                    current.Add(new SceneItem(m, world, mat.MainTexture, mat.TextureOffset, mat.TextureScale, mat.Color,
                         m.Size.X + m.Size.Y + m.Size.Z + (mat.MainTexture?.Version ?? 0)));
+                    var (min, max) = MeshBounds.Of(m);
+                    var (area, nearest) = view.Bounds(world, min, max);
+                    var solidBox = m.Kind == MeshKind.Box && !m.Transparent && textures.IsSolid(mat) ? m : null;
+                    currentPlaces.Add(new Place(area, nearest, solidBox));
                 }
                 else if (c is SpriteRenderer s)
                 {
                     current.Add(new SceneItem(s, s.Transform.WorldMatrix, s.Sprite, Vector2.Zero, Vector2.One, s.Color, s.PixelsPerUnit));
+                    var place = new Place(default, float.MaxValue, null);
+                    if (s.Sprite is { } tex)
+                    {
+                        var (min, max, world) = MeshBounds.Of(s, tex);
+                        var (area, nearest) = view.Bounds(world, min, max);
+                        place = new Place(area, nearest, null);
+                    }
+
+                    currentPlaces.Add(place);
                 }
             }
         }
     }
 
-    private bool SameScene()
+    /// <summary>The same renderers in the same order as the last frame, and as many GUI commands.</summary>
+    private bool SameItems(int guiCount)
     {
-        if (current.Count != last.Count)
+        if (current.Count != last.Count || guiCount != lastGui.Count)
         {
             return false;
         }
 
         for (var i = 0; i < current.Count; i++)
         {
-            if (!current[i].Equals(last[i]))
+            if (!ReferenceEquals(current[i].Renderer, last[i].Renderer))
             {
                 return false;
             }
@@ -90,25 +145,40 @@ internal sealed class FrameSignature
         return true;
     }
 
-    private bool SameGui(List<DrawCommand> gui, int from)
+    /// <summary>
+    /// The part of <paramref name="area"/> left after the rows, at its top or bottom, that a still solid box wholly
+    /// nearer than <paramref name="nearest"/> covers across the window.
+    /// </summary>
+    private Rect Uncovered(Rect area, float nearest, int item, in ScreenProjection view)
     {
-        if (gui.Count - from != lastGui.Count)
+        for (var j = 1; j < current.Count; j++)
         {
-            return false;
-        }
-
-        for (var i = 0; i < lastGui.Count; i++)
-        {
-            // A texture whose pixels were set anew is the same object with a new version.
-            var d = gui[from + i];
-            if (!d.Equals(lastGui[i]) || (d.Texture?.Version ?? 0) != lastVersions[i])
+            if (j == item || currentPlaces[j].SolidBox is not { } box || !current[j].Equals(last[j]))
             {
-                return false;
+                continue;
+            }
+
+            var (min, max) = MeshBounds.Of(box);
+            if (view.CoveredRows(current[j].World, min, max) is not { } rows || rows.Farthest >= nearest)
+            {
+                continue;
+            }
+
+            if (rows.Top <= area.Top && rows.Bottom > area.Top)
+            {
+                area = new Rect(area.X, rows.Bottom, area.Width, Math.Max(0, area.Bottom - rows.Bottom));
+            }
+            else if (rows.Bottom >= area.Bottom && rows.Top < area.Bottom)
+            {
+                area = area with { Height = Math.Max(0, rows.Top - area.Top) };
             }
         }
 
-        return true;
+        return area;
     }
 
     private readonly record struct SceneItem(object Renderer, Matrix4x4 World, Texture? Texture, Vector2 Offset, Vector2 Scale, Color Color, float Extra);
+
+    /// <summary>Where an item lands on the window, its nearest distance from the eye, and whether it hides what is behind it.</summary>
+    private readonly record struct Place(Rect Area, float Nearest, MeshRenderer? SolidBox);
 }

@@ -48,7 +48,7 @@ internal static class RaylibMeshes
             verts.Add(((dir * top) + new Vector3(0, height, 0), n, new Vector2(u, 0)));
         }
 
-        var indices = Grid(Segments, 1, flip: false);
+        var indices = Grid(Segments, 1, flip: true);
         // Caps: a fan at each end.
         foreach (var (y, r, up) in new[] { (0f, bottom, -1f), (height, top, 1f) })
         {

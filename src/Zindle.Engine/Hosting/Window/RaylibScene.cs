@@ -11,7 +11,9 @@ namespace Zindle.Engine.Hosting.Window;
 internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
 {
     private readonly Dictionary<(MeshKind, Vector3), R.Model> models = [];
+    private readonly List<(MeshRenderer Mesh, float Distance)> opaque = [];
     private readonly List<(MeshRenderer Mesh, float Distance)> transparent = [];
+    private readonly List<SpriteRenderer> sprites = [];
     private R.Shader shader;
     private int locOffset;
     private int locScale;
@@ -30,19 +32,34 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
 
         EnsureShader();
         var eye = cam.Transform.Position;
-        var rot = cam.Transform.Rotation;
-        var camera = new R.Camera3D
-        {
-            Position = RaylibConvert.Mirror(eye),
-            Target = RaylibConvert.Mirror(eye + Vector3.Transform(Vector3.UnitZ, rot)),
-            Up = RaylibConvert.Mirror(Vector3.Transform(Vector3.UnitY, rot)),
-            FovY = cam.Orthographic ? cam.OrthographicSize * 2 : cam.FieldOfView,
-            Projection = cam.Orthographic ? R.CameraProjection.Orthographic : R.CameraProjection.Perspective,
-        };
+        var camera = new ScreenProjection(cam, R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight()).View3D;
         R.Raylib.SetShaderValue(shader, locView, RaylibConvert.Mirror(eye), R.ShaderUniformDataType.Vec3);
         R.Raylib.BeginMode3D(camera);
+        Collect(engine, eye);
+        DrawOpaque();
         R.Rlgl.DisableBackfaceCulling();
+        foreach (var s in sprites)
+        {
+            DrawSprite(s);
+        }
+
+        // Glass shows both its near and its far side.
+        R.Rlgl.DisableDepthMask();
+        foreach (var (m, _) in transparent)
+        {
+            DrawMesh(m);
+        }
+
+        R.Rlgl.EnableDepthMask();
+        R.Rlgl.EnableBackfaceCulling();
+        R.Raylib.EndMode3D();
+    }
+
+    private void Collect(GameEngine engine, Vector3 eye)
+    {
+        opaque.Clear();
         transparent.Clear();
+        sprites.Clear();
         foreach (var o in engine.Scenes.Objects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy)
@@ -54,32 +71,41 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
             {
                 if (comp is MeshRenderer m)
                 {
-                    if (m.Transparent)
-                    {
-                        transparent.Add((m, Vector3.DistanceSquared(m.Transform.Position, eye)));
-                    }
-                    else
-                    {
-                        DrawMesh(m);
-                    }
+                    (m.Transparent ? transparent : opaque).Add((m, Vector3.DistanceSquared(m.Transform.Position, eye)));
                 }
                 else if (comp is SpriteRenderer s)
                 {
-                    DrawSprite(s);
+                    sprites.Add(s);
                 }
             }
         }
 
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        R.Rlgl.DisableDepthMask();
-        foreach (var (m, _) in transparent)
-        {
-            DrawMesh(m);
-        }
+    }
 
-        R.Rlgl.EnableDepthMask();
+    /// <summary>
+    /// Nearest first, so that the depth test turns away what lies behind before it is shaded, each solid drawn only
+    /// from outside, and unblended where nothing of it is see-through: on a software rasteriser each of these saves
+    /// a large share of the frame.
+    /// </summary>
+    private void DrawOpaque()
+    {
         R.Rlgl.EnableBackfaceCulling();
-        R.Raylib.EndMode3D();
+        foreach (var (m, _) in opaque)
+        {
+            var solid = textures.IsSolid(m.Material);
+            if (solid)
+            {
+                R.Rlgl.DisableColorBlend();
+            }
+
+            DrawMesh(m);
+            if (solid)
+            {
+                R.Rlgl.EnableColorBlend();
+            }
+        }
     }
 
     private void EnsureShader()

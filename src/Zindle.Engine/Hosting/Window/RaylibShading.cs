@@ -3,7 +3,7 @@ namespace Zindle.Engine.Hosting.Window;
 /// <summary>
 /// The scene's shader: a soft sky-and-ground light, a warm key light, a highlight for glass, distance haze. Worked out
 /// for every pixel on a GPU; on a software rasteriser, for every vertex (<see cref="VertexLitVertex"/>), which leaves
-/// each pixel a texture lookup and costs a fraction.
+/// each pixel a texture lookup at a coordinate worked out for it in advance, and costs a fraction.
 /// </summary>
 internal static class RaylibShading
 {
@@ -19,6 +19,8 @@ internal static class RaylibShading
         uniform vec3 viewPos;
         uniform float unlit;
         uniform float shine;
+        uniform vec2 texOffset;
+        uniform vec2 texScale;
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out vec3 fragAdd;
@@ -30,7 +32,7 @@ internal static class RaylibShading
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * texScale + texOffset;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             if (unlit > 0.5)
             {
@@ -60,13 +62,11 @@ internal static class RaylibShading
         in float fragHaze;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec2 texOffset;
-        uniform vec2 texScale;
         out vec4 finalColor;
         const vec3 haze = vec3(0.36, 0.3, 0.5);
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 colour = mix(base.rgb * fragLight + fragAdd, haze, fragHaze);
             finalColor = vec4(colour, clamp(base.a + fragAdd.r, 0.0, 1.0));
         }

@@ -7,6 +7,8 @@ namespace Zindle.Engine.Hosting.Window;
 internal sealed class RaylibText : ITextMeasurer
 {
     private const int AtlasSize = 64;
+    private const float LineSpacing = 1.15f;
+    private const float ShadowOffset = 1.5f;
     private static readonly FixedWidthMeasurer Unloaded = new();
     private R.Font font;
     private bool loaded;
@@ -36,11 +38,40 @@ internal sealed class RaylibText : ITextMeasurer
     public void DrawLabel(in DrawCommand d)
     {
         var style = d.Style ?? GuiStyle.Default;
+        foreach (var (text, at, size, c) in Layout(d))
+        {
+            if (style.Shadow)
+            {
+                R.Raylib.DrawTextEx(font, text, at + new Vector2(ShadowOffset), size, 0, new Color(0, 0, 0, 0.45f * c.A).ToRaylib());
+            }
+
+            R.Raylib.DrawTextEx(font, text, at, size, 0, c.ToRaylib());
+        }
+    }
+
+    /// <summary>Where a label's glyphs and shadow may land, which can reach beyond its rectangle.</summary>
+    public Rect Extent(in DrawCommand d)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var (text, at, size, _) in Layout(d))
+        {
+            var extent = Measure(text, size);
+            (x0, y0) = (Math.Min(x0, at.X), Math.Min(y0, at.Y));
+            (x1, y1) = (Math.Max(x1, at.X + extent.X), Math.Max(y1, at.Y + Math.Max(extent.Y, size * LineSpacing)));
+        }
+
+        return x0 > x1 ? default : new Rect(x0 - 2, y0 - 2, x1 - x0 + ShadowOffset + 4, y1 - y0 + ShadowOffset + 4);
+    }
+
+    /// <summary>Each colour run of the label with where it starts, its font size and its colour.</summary>
+    private List<(string Text, Vector2 At, int Size, Color Color)> Layout(in DrawCommand d)
+    {
+        var style = d.Style ?? GuiStyle.Default;
         var size = style.FontSize > 0 ? style.FontSize : 16;
         var rect = d.Rect.Normalized();
         var runs = ColorMarkup.Parse(d.Text ?? "");
         var lines = Wrap(runs, size, style.WordWrap ? rect.Width : float.PositiveInfinity);
-        var lineHeight = size * 1.15f;
+        var lineHeight = size * LineSpacing;
         var total = lines.Count * lineHeight;
         var y = ((int)style.Alignment / 3) switch
         {
@@ -49,6 +80,7 @@ internal sealed class RaylibText : ITextMeasurer
             _ => rect.Bottom - total,
         };
         var baseColor = style.TextColor * d.Color;
+        var placed = new List<(string, Vector2, int, Color)>();
         foreach (var line in lines)
         {
             var width = line.Sum(r => Measure(r.Text, size).X);
@@ -61,17 +93,14 @@ internal sealed class RaylibText : ITextMeasurer
             foreach (var run in line)
             {
                 var c = run.Color is { } rc ? rc with { A = rc.A * d.Color.A } : baseColor;
-                if (style.Shadow)
-                {
-                    R.Raylib.DrawTextEx(font, run.Text, new Vector2(x + 1.5f, y + 1.5f), size, 0, new Color(0, 0, 0, 0.45f * c.A).ToRaylib());
-                }
-
-                R.Raylib.DrawTextEx(font, run.Text, new Vector2(x, y), size, 0, c.ToRaylib());
+                placed.Add((run.Text, new Vector2(x, y), size, c));
                 x += Measure(run.Text, size).X;
             }
 
             y += lineHeight;
         }
+
+        return placed;
     }
 
     private List<List<TextRun>> Wrap(List<TextRun> runs, int size, float maxWidth)

@@ -38,6 +38,9 @@ internal sealed class RaylibTextures
         return t.HostHandle is (R.Texture2D, int, true);
     }
 
+    /// <summary>Whether a mesh of this material hides all behind it: an opaque colour, and an opaque texture or none.</summary>
+    public bool IsSolid(Material m) => m.Color.A >= 1f && (m.MainTexture is not { } t || IsOpaque(t));
+
     private static (R.Texture2D Texture, bool Opaque) Upload(Texture t)
     {
         if (t.FilePath is { } file)

@@ -16,9 +16,12 @@ public sealed class WindowHost : IHost
     private bool buttonHeld;
 
     private readonly WindowOptions options;
-    private readonly FrameSignature shown = new();
+    private readonly FrameSignature shown;
     private readonly bool software;
     private bool hidden;
+
+    /// <summary>The part of the window drawn again this frame, or null for all of it.</summary>
+    private Rect? redrawn;
 
     public WindowHost(int width, int height, string title)
         : this(width, height, title, new WindowOptions())
@@ -28,6 +31,7 @@ public sealed class WindowHost : IHost
     public WindowHost(int width, int height, string title, WindowOptions options)
     {
         this.options = options;
+        shown = new FrameSignature(textures, text);
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
         R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
@@ -185,10 +189,21 @@ public sealed class WindowHost : IHost
             R.Raylib.SetTargetFPS(hidden ? options.HiddenFps : options.MaxFps);
         }
 
-        // A software rasteriser keeps the last frame in its buffer: a frame that shows nothing new is not drawn again.
+        // A software rasteriser keeps the last frame in its buffer: only the part of the window that can show something
+        // new is drawn again, and a frame that shows nothing new is not drawn at all (a screenshot reads that buffer).
         var cover = CoverIndex(engine.Gui.Output);
-        var unchanged = software && shown.SameAsLast(engine, Width, Height, cover);
-        if ((hidden || unchanged) && screenshotPath is null)
+        var window = new Rect(0, 0, Width, Height);
+        var changed = window;
+        if (hidden)
+        {
+            shown.Forget();
+        }
+        else if (software)
+        {
+            changed = shown.Changed(engine, Width, Height, cover);
+        }
+
+        if ((hidden || changed.Width <= 0) && screenshotPath is null)
         {
             R.Raylib.BeginDrawing();
             R.Raylib.EndDrawing();
@@ -196,6 +211,8 @@ public sealed class WindowHost : IHost
         }
 
         R.Raylib.BeginDrawing();
+        redrawn = changed == window ? null : changed;
+        ScissorTo(redrawn);
         R.Raylib.ClearBackground((Camera.Main?.Background ?? new Color(0.04f, 0.08f, 0.19f)).ToRaylib());
         // Under an opaque picture over the whole window (the pause screen's) nothing drawn before it would be seen.
         if (cover < 0)
@@ -207,6 +224,11 @@ public sealed class WindowHost : IHost
         for (var i = Math.Max(cover, 0); i < gui.Count; i++)
         {
             DrawGui(gui[i]);
+        }
+
+        if (redrawn is not null)
+        {
+            R.Raylib.EndScissorMode();
         }
 
         if (screenshotPath is { } path)
@@ -240,13 +262,37 @@ public sealed class WindowHost : IHost
         return -1;
     }
 
+    /// <summary>Limits drawing to the area, or lifts the limit.</summary>
+    private static void ScissorTo(Rect? area)
+    {
+        if (area is { } a)
+        {
+            var (x, y, w, h) = RectMath.Pixels(a);
+            R.Raylib.BeginScissorMode(x, y, w, h);
+        }
+        else
+        {
+            R.Raylib.EndScissorMode();
+        }
+    }
+
     private void DrawGui(in DrawCommand d)
     {
         var clipped = d.Clip is { } c;
         if (clipped)
         {
             var r = d.Clip!.Value;
-            R.Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            var clip = new Rect((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            if (redrawn is { } area)
+            {
+                clip = RectMath.Intersect(clip, area);
+                if (clip.Width <= 0)
+                {
+                    return;
+                }
+            }
+
+            ScissorTo(clip);
         }
 
         switch (d.Kind)
@@ -273,7 +319,7 @@ public sealed class WindowHost : IHost
 
         if (clipped)
         {
-            R.Raylib.EndScissorMode();
+            ScissorTo(redrawn);
         }
     }
 
