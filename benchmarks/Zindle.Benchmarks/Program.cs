@@ -22,6 +22,9 @@ public static class Program
             case "mutation":
                 MutationProbe.Run(args.Skip(1).ToArray());
                 return 0;
+            case "aimed":
+                AimedSetReport.Print(10000, 2000);
+                return 0;
             case "physics-cost":
                 CostProfileReport.Run(args.Skip(1).ToArray());
                 return 0;
@@ -29,7 +32,7 @@ public static class Program
                 PlayabilityBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw), physics-cost (where an aimed throw's physics time goes), services (requests per second and latency of the leaderboard), mutation (mutated inputs through the parsers), prefs-kill (a prefs writer killed mid-write, over and over), window-storm (the window under a storm of X input)");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw), aimed (the aimed set alone: rings, rest, tunnelling, cost), physics-cost (where an aimed throw's physics time goes), services (requests per second and latency of the leaderboard), mutation (mutated inputs through the parsers), prefs-kill (a prefs writer killed mid-write, over and over), window-storm (the window under a storm of X input)");
                 return 2;
         }
     }

@@ -90,8 +90,11 @@ public static class PlayfieldLayout
     /// <summary>Sweeps of continuous collision in each search.</summary>
     public const int SweepPasses = 2;
 
-    /// <summary>Seconds a still ring waits before it falls asleep.</summary>
-    public const float RingDeactivationTime = 0.2f;
+    /// <summary>
+    /// Seconds a still ring waits before it falls asleep. Short, since every step of an awake ring is a full step of the
+    /// world; five steps, so that a ring at the turn of a rock or a topple does not freeze there.
+    /// </summary>
+    public const float RingDeactivationTime = 0.1f;
 
     /// <summary>Seconds a ring waiting for its throw may stay still before it sleeps: longer than any wait.</summary>
     public const float WaitingDeactivationTime = 1e6f;
