@@ -20,10 +20,11 @@ public sealed class Playfield
     {
         World = world;
         // A ring hitting a neck can spin at 15 turns a second: contacts are found anew as often as every substep, so
-        // that they follow it rather than stay where the step began, with two sweeps each time.
+        // that they follow it rather than stay where the step began, with two sweeps each time while the ring is fast.
         world.CollisionPasses = PlayfieldLayout.CollisionPasses;
         world.PassTravel = PlayfieldLayout.PassTravel;
         world.ContinuousCollisionPasses = PlayfieldLayout.SweepPasses;
+        world.SingleSweepTravel = PlayfieldLayout.SingleSweepTravel;
         Table = world.AddStatic(PlayfieldLayout.TableTag, PlayfieldLayout.TableCentre, Quaternion.Identity,
             [new BoxShapeSpec(PlayfieldLayout.TableSize)], PlayfieldLayout.TableFriction);
 
