@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _onEndCollide = OnEndCollide;
         _world.PreSubStep += OnPreSubStep;
         _world.PostSubStep += OnPostSubStep;
+        JitterRoom.Reserve(_world);
     }
 
     /// <summary>
