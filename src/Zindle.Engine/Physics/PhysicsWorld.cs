@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = substeps,
             SolverIterations = (6, 4),
             AllowDeactivation = true,
+            // Jitter2's default filter smooths contacts on the edges of triangle meshes; the world has none.
+            NarrowPhaseFilter = null,
         };
         // Static bodies never meet: pairs of them are not even tracked, so a world at rest costs next to nothing.
         _substeps = substeps;
