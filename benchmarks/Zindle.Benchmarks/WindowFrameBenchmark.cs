@@ -9,8 +9,9 @@ namespace Zindle.Benchmarks;
 
 /// <summary>
 /// The real window (run it under Xvfb for the software-GL figure): frames a second and CPU per frame, all threads of
-/// the process together (the GL rasteriser's too), for one screen: a level with its ring waiting, the pause screen,
-/// or the menu. Usage: frame --window level|pause|menu [seconds] [game options such as --msaa on or --max-fps 30].
+/// the process together (the GL rasteriser's too), for one screen: a level with its ring waiting, a level thrown at
+/// whenever a ring waits (the camera flying out and back with each throw), the pause screen, or the menu.
+/// Usage: frame --window level|throws|pause|menu [seconds] [game options such as --msaa on or --max-fps 30].
 /// </summary>
 internal static class WindowFrameBenchmark
 {
@@ -27,6 +28,8 @@ internal static class WindowFrameBenchmark
             using var host = new WindowHost(settings.Width, settings.Height, "Zindle benchmark", WindowSettings.Options(settings));
             using var engine = ZindleApp.Create(settings, host);
             var driver = new GameDriver(engine);
+            var thrower = new Thrower(engine);
+            var throws = screen == "throws";
             var wanted = screen == "menu" ? SceneNames.Menu : SceneNames.GamePlay;
             driver.RunUntil(() => driver.Scene == wanted, 3000);
             driver.RunFrames(120);
@@ -45,17 +48,27 @@ internal static class WindowFrameBenchmark
             var cpu0 = self.TotalProcessorTime;
             var wall = Stopwatch.StartNew();
             var frames = 0;
-            while (wall.Elapsed.TotalSeconds < seconds && !host.CloseRequested)
+            var thrown = 0;
+            var planning = TimeSpan.Zero;
+            var planningCpu = 0.0;
+            while ((wall.Elapsed - planning).TotalSeconds < seconds && !host.CloseRequested)
             {
-                engine.RunFrame();
+                // Working out a swipe flies whole throws on this thread: neither its time nor its CPU is the window's.
+                var planned = Stopwatch.GetTimestamp();
+                var plannedCpu = ThreadClock.Milliseconds();
+                thrown += thrower.Prepare(throws) ? 1 : 0;
+                planningCpu += ThreadClock.Milliseconds() - plannedCpu;
+                planning += Stopwatch.GetElapsedTime(planned);
+                thrower.Step(out _, out _, out _);
                 frames++;
             }
 
             self.Refresh();
-            var cpu = (self.TotalProcessorTime - cpu0).TotalSeconds;
-            var elapsed = wall.Elapsed.TotalSeconds;
+            var cpu = (self.TotalProcessorTime - cpu0).TotalSeconds - (planningCpu / 1000);
+            var elapsed = (wall.Elapsed - planning).TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window, {screen} ({host.Width} × {host.Height}, {host.Renderer}, multisampling {(host.IsMultisampled ? "on" : "off")}): {frames / elapsed:0.0} frames a second over {elapsed:0} s, CPU {cpu / elapsed:0.00} cores, {cpu * 1000 / frames:0.00} ms of CPU a frame"));
+                $"window, {screen} ({host.Width} × {host.Height}, {host.Renderer}, multisampling {(host.IsMultisampled ? "on" : "off")}): {frames / elapsed:0.0} frames a second over {elapsed:0} s, CPU {cpu / elapsed:0.00} cores, {cpu * 1000 / frames:0.00} ms of CPU a frame")
+                + (throws ? $", {thrown} throws" : ""));
         }
         finally
         {

@@ -30,11 +30,12 @@ public sealed partial class PhysicsWorld
 
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;
-    private readonly List<Arbiter> _arbiters = [];
-    private readonly HashSet<Arbiter> _arbiterSet = [];
-    private readonly Dictionary<ulong, PairState> _pairs = [];
-    private readonly List<ulong> _idlePairs = [];
-    private readonly List<ContactPair> _began = [];
+    // Room from the start, as Jitter2's own tables get: none grows in the step in which contacts reach a new high.
+    private readonly List<Arbiter> _arbiters = new(JitterRoom.Contacts);
+    private readonly HashSet<Arbiter> _arbiterSet = new(JitterRoom.Contacts);
+    private readonly Dictionary<ulong, PairState> _pairs = new(JitterRoom.Contacts);
+    private readonly List<ulong> _idlePairs = new(JitterRoom.Contacts);
+    private readonly List<ContactPair> _began = new(JitterRoom.Contacts);
 
     /// <summary>
     /// The pairs that began touching during the last <see cref="Step"/>, each once, ordered by the bodies' ids. Reused

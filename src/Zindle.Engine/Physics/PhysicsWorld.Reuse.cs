@@ -16,7 +16,7 @@ namespace Zindle.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<IReadOnlyList<ShapeSpec>, Stack<PhysicsBody>> _retired = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Arbiter> _retiring = [];
+    private readonly List<Arbiter> _retiring = new(JitterRoom.Contacts);
     private BodyDefaults? _defaults;
 
     /// <summary>Empties a removed dynamic body and keeps it for <see cref="TryRevive"/>.</summary>

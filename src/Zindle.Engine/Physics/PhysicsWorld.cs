@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private int _nextId;
     private int _substeps;
     private int _passes = 1;
+    private int _sweeps;
     private bool _coasting;
 
     /// <param name="substeps">Substeps in each <see cref="Step"/>; 4 keeps a 0.02 s step at 0.005 s a substep.</param>
@@ -39,14 +40,18 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = substeps,
             SolverIterations = (6, 4),
             AllowDeactivation = true,
+            // Jitter2's default filter smooths contacts on the edges of triangle meshes; the world has none.
+            NarrowPhaseFilter = null,
         };
         // Static bodies never meet: pairs of them are not even tracked, so a world at rest costs next to nothing.
         _substeps = substeps;
+        _sweeps = _world.CcdIterations;
         _world.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _world.PreSubStep += OnPreSubStep;
         _world.PostSubStep += OnPostSubStep;
+        JitterRoom.Reserve(_world);
     }
 
     /// <summary>
@@ -93,9 +98,21 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Passes of continuous collision in each search for contacts; more catch more, at a cost.</summary>
     public int ContinuousCollisionPasses
     {
-        get => _world.CcdIterations;
-        set => _world.CcdIterations = value;
+        get => _sweeps;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            _sweeps = value;
+            _world.CcdIterations = value;
+        }
     }
+
+    /// <summary>
+    /// Units; while no awake point moves further than this in a search for contacts, that search takes a single pass of
+    /// continuous collision. The later passes catch what the first one's responses send a body into, which a body this
+    /// slow cannot go far into before the next search. 0 keeps <see cref="ContinuousCollisionPasses"/> in every search.
+    /// </summary>
+    public float SingleSweepTravel { get; set; }
 
     /// <summary>Iterations of the constraint solver and of velocity relaxation, per substep.</summary>
     public (int Solver, int Relaxation) SolverIterations
@@ -251,9 +268,11 @@ public sealed partial class PhysicsWorld : IDisposable
 
         long mark = PhysicsProfile.Start(profile);
         EndDrift();
-        int passes = PassesFor(dt);
+        float fastest = _passes > 1 || SingleSweepTravel > 0f ? FastestPointSpeed() : 0f;
+        int passes = PassesFor(fastest, dt);
         profile?.Add(PhysicsProfile.ChoosePasses, mark);
         _world.SubstepCount = _substeps / passes;
+        _world.CcdIterations = SingleSweepTravel > 0f && fastest * dt / passes <= SingleSweepTravel ? 1 : _sweeps;
         if (_coasting)
         {
             // Jitter2 files moved bodies into its broad phase at the end of a step: bodies that coasted must be filed now,
@@ -279,13 +298,25 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Dispose() => _world.Dispose();
 
     /// <summary>Passes of this step: enough for its fastest awake point to move at most <see cref="PassTravel"/> a pass.</summary>
-    private int PassesFor(float dt)
+    private int PassesFor(float fastest, float dt)
     {
         if (_passes == 1)
         {
             return 1;
         }
 
+        int wanted = Math.Clamp((int)MathF.Ceiling(fastest * dt / PassTravel), 1, Math.Min(_passes, _substeps));
+        while (_substeps % wanted != 0)
+        {
+            wanted++;
+        }
+
+        return wanted;
+    }
+
+    /// <summary>Units a second: the fastest any point of an awake body moves, by its speed and its turn.</summary>
+    private float FastestPointSpeed()
+    {
         float fastest = 0f;
         foreach (PhysicsBody body in _dynamicBodies)
         {
@@ -298,13 +329,7 @@ public sealed partial class PhysicsWorld : IDisposable
             }
         }
 
-        int wanted = Math.Clamp((int)MathF.Ceiling(fastest * dt / PassTravel), 1, Math.Min(_passes, _substeps));
-        while (_substeps % wanted != 0)
-        {
-            wanted++;
-        }
-
-        return wanted;
+        return fastest;
     }
 
     private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };

@@ -67,7 +67,7 @@ public sealed partial class GamePlay
             }
         }
 
-        // Scores go up in tens and show four digits; a level's rings, seconds and bottle counts stay small.
+        // Scores go up in tens and show four digits, a bottle counts one for each ten of them; a level's rings and seconds stay small.
         scoreText.Prepare(0, 9990, 10);
         bestText.Prepare(0, 9990, 10);
         ringsText.Prepare(0, 100, 1);
@@ -75,7 +75,7 @@ public sealed partial class GamePlay
         timeText.Prepare(0, 300, 1);
         foreach (var bottle in bottleTexts)
         {
-            bottle.Prepare(0, 100, 1);
+            bottle.Prepare(0, 999, 1);
         }
 
         mScoreRect = new Rect(Scale.SetX(70), Scale.SetY(92), Scale.SetX(200), Scale.SetY(40));

@@ -34,7 +34,8 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
         if (cover < 0 && Camera.Main is { } cam)
         {
             view = new ScreenProjection(cam, width, height);
-            current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, Vector2.Zero, Vector2.Zero, cam.Background, cam.FieldOfView + cam.OrthographicSize + (cam.Orthographic ? 1 : 0)));
+            current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, 0, Vector2.Zero, Vector2.Zero, cam.Background,
+                new Vector3(cam.FieldOfView, cam.OrthographicSize, cam.Orthographic ? 1 : 0), Vector3.Zero, 0));
             currentPlaces.Add(new Place(window, 0, null));
             Collect(engine, view);
         }
@@ -102,8 +103,8 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
                 {
                     var mat = m.Material;
                     var world = m.Transform.WorldMatrix;
-                    current.Add(new SceneItem(m, world, mat.MainTexture, mat.TextureOffset, mat.TextureScale, mat.Color,
-                        m.Size.X + m.Size.Y + m.Size.Z + (mat.MainTexture?.Version ?? 0)));
+                    current.Add(new SceneItem(m, world, mat.MainTexture, mat.MainTexture?.Version ?? 0, mat.TextureOffset, mat.TextureScale, mat.Color,
+                        m.Size, m.Offset, (int)m.Kind + (m.Unlit ? 16 : 0) + (m.Transparent ? 32 : 0)));
                     var (min, max) = MeshBounds.Of(m);
                     var (area, nearest) = view.Bounds(world, min, max);
                     var solidBox = m.Kind == MeshKind.Box && !m.Transparent && textures.IsSolid(mat) ? m : null;
@@ -111,7 +112,8 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
                 }
                 else if (c is SpriteRenderer s)
                 {
-                    current.Add(new SceneItem(s, s.Transform.WorldMatrix, s.Sprite, Vector2.Zero, Vector2.One, s.Color, s.PixelsPerUnit));
+                    current.Add(new SceneItem(s, s.Transform.WorldMatrix, s.Sprite, s.Sprite?.Version ?? 0, Vector2.Zero, Vector2.One, s.Color,
+                        new Vector3(s.PixelsPerUnit, 0, 0), Vector3.Zero, 0));
                     var place = new Place(default, float.MaxValue, null);
                     if (s.Sprite is { } tex)
                     {
@@ -177,7 +179,10 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
         return area;
     }
 
-    private readonly record struct SceneItem(object Renderer, Matrix4x4 World, Texture? Texture, Vector2 Offset, Vector2 Scale, Color Color, float Extra);
+    /// <summary>All that decides how a camera, mesh or sprite is drawn.</summary>
+    /// <param name="Look">The mesh's kind and shading flags.</param>
+    private readonly record struct SceneItem(
+        object Renderer, Matrix4x4 World, Texture? Texture, int Version, Vector2 Offset, Vector2 Scale, Color Color, Vector3 Size, Vector3 MeshOffset, int Look);
 
     /// <summary>Where an item lands on the window, its nearest distance from the eye, and whether it hides what is behind it.</summary>
     private readonly record struct Place(Rect Area, float Nearest, MeshRenderer? SolidBox);

@@ -8,6 +8,11 @@ internal static class GuiExtent
     public static Rect Of(in DrawCommand d, RaylibText text)
     {
         var area = d.Kind == DrawKind.Label ? text.Extent(d) : d.Rect.Normalized();
+        if (area.Width <= 0 || area.Height <= 0)
+        {
+            return default;
+        }
+
         if (d.Rotation != 0 && d.Kind != DrawKind.Label)
         {
             // Turned about its pivot (a texture) or its top-left corner (a fill): within its diagonal of that point.

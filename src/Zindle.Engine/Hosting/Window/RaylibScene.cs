@@ -91,9 +91,18 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
     /// </summary>
     private void DrawOpaque()
     {
-        R.Rlgl.EnableBackfaceCulling();
         foreach (var (m, _) in opaque)
         {
+            // A plane is a single sheet: it is seen from both sides.
+            if (m.Kind == MeshKind.Plane)
+            {
+                R.Rlgl.DisableBackfaceCulling();
+            }
+            else
+            {
+                R.Rlgl.EnableBackfaceCulling();
+            }
+
             var solid = textures.IsSolid(m.Material);
             if (solid)
             {

@@ -33,6 +33,7 @@ public sealed class WindowHost : IHost
         this.options = options;
         shown = new FrameSignature(textures, text);
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
+        RasteriserThreads.LimitUnlessSet();
         var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
         R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
         Open(width, height, title);

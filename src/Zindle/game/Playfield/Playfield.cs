@@ -22,10 +22,11 @@ public sealed class Playfield
         World = world;
         _guard = new GlassGuard(world);
         // A ring hitting a neck can spin at 15 turns a second: contacts are found anew as often as every substep, so
-        // that they follow it rather than stay where the step began, with two sweeps each time.
+        // that they follow it rather than stay where the step began, with two sweeps each time while the ring is fast.
         world.CollisionPasses = PlayfieldLayout.CollisionPasses;
         world.PassTravel = PlayfieldLayout.PassTravel;
         world.ContinuousCollisionPasses = PlayfieldLayout.SweepPasses;
+        world.SingleSweepTravel = PlayfieldLayout.SingleSweepTravel;
         // The table's collider stands a little above the drawn top, so that a ring sinking into it at its first bounce
         // still stays clear of what is drawn.
         Vector3 rise = new(0f, PlayfieldLayout.TableColliderRise, 0f);

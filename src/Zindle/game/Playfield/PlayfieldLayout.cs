@@ -97,6 +97,13 @@ public static class PlayfieldLayout
     public const int SweepPasses = 2;
 
     /// <summary>
+    /// Units a point of the ring may move in one search below which a single sweep is enough: a little under the tube's
+    /// radius. The second sweep matters at the fast first impact on a neck (without it tubes sink into the glass there);
+    /// the slower bounces and slides after it cost half as much with one.
+    /// </summary>
+    public const float SingleSweepTravel = 0.06f;
+
+    /// <summary>
     /// Seconds a still ring waits before it falls asleep. Short, since every step of an awake ring is a full step of the
     /// world; five steps, so that a ring at the turn of a rock or a topple does not freeze there.
     /// </summary>
