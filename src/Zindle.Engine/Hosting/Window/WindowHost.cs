@@ -190,8 +190,9 @@ public sealed class WindowHost : IHost
             R.Raylib.SetTargetFPS(hidden ? options.HiddenFps : options.MaxFps);
         }
 
-        // A software rasteriser keeps the last frame in its buffer: only the part of the window that can show something
-        // new is drawn again, and a frame that shows nothing new is not drawn at all (a screenshot reads that buffer).
+        // A software rasteriser keeps the last frame in its buffer (unless the buffer's age says otherwise): only the part
+        // of the window that can show something new is drawn again, and a frame that shows nothing new is not drawn at
+        // all (a screenshot reads that buffer).
         var cover = CoverIndex(engine.Gui.Output);
         var window = new Rect(0, 0, Width, Height);
         var changed = window;
@@ -202,6 +203,10 @@ public sealed class WindowHost : IHost
         else if (software)
         {
             changed = shown.Changed(engine, Width, Height, cover);
+            if (BackBufferAge.Query() is >= 0 and not 1)
+            {
+                changed = window;
+            }
         }
 
         if ((hidden || changed.Width <= 0) && screenshotPath is null)
