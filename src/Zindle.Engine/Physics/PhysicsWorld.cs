@@ -107,13 +107,6 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>
-    /// Units; while no awake point moves further than this in a search for contacts, that search takes a single pass of
-    /// continuous collision. The later passes catch what the first one's responses send a body into, which a body this
-    /// slow cannot go far into before the next search. 0 keeps <see cref="ContinuousCollisionPasses"/> in every search.
-    /// </summary>
-    public float SingleSweepTravel { get; set; }
-
     /// <summary>Iterations of the constraint solver and of velocity relaxation, per substep.</summary>
     public (int Solver, int Relaxation) SolverIterations
     {
@@ -268,11 +261,10 @@ public sealed partial class PhysicsWorld : IDisposable
 
         long mark = PhysicsProfile.Start(profile);
         EndDrift();
-        float fastest = _passes > 1 || SingleSweepTravel > 0f ? FastestPointSpeed() : 0f;
+        float fastest = _passes > 1 ? FastestPointSpeed() : 0f;
         int passes = PassesFor(fastest, dt);
         profile?.Add(PhysicsProfile.ChoosePasses, mark);
         _world.SubstepCount = _substeps / passes;
-        _world.CcdIterations = SingleSweepTravel > 0f && fastest * dt / passes <= SingleSweepTravel ? 1 : _sweeps;
         if (_coasting)
         {
             // Jitter2 files moved bodies into its broad phase at the end of a step: bodies that coasted must be filed now,

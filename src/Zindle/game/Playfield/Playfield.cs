@@ -26,7 +26,6 @@ public sealed class Playfield
         world.CollisionPasses = PlayfieldLayout.CollisionPasses;
         world.PassTravel = PlayfieldLayout.PassTravel;
         world.ContinuousCollisionPasses = PlayfieldLayout.SweepPasses;
-        world.SingleSweepTravel = PlayfieldLayout.SingleSweepTravel;
         // The table's collider stands a little above the drawn top, so that a ring sinking into it at its first bounce
         // still stays clear of what is drawn.
         Vector3 rise = new(0f, PlayfieldLayout.TableColliderRise, 0f);

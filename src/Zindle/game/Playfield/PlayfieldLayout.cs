@@ -93,15 +93,11 @@ public static class PlayfieldLayout
     /// <summary>Units a point of the ring may move between two searches for contacts.</summary>
     public const float PassTravel = 0.08f;
 
-    /// <summary>Sweeps of continuous collision in each search.</summary>
-    public const int SweepPasses = 2;
-
     /// <summary>
-    /// Units a point of the ring may move in one search below which a single sweep is enough: a little under the tube's
-    /// radius. The second sweep matters at the fast first impact on a neck (without it tubes sink into the glass there);
-    /// the slower bounces and slides after it cost half as much with one.
+    /// Sweeps of continuous collision in each search. One: the glass guard and the raised table top catch what a second
+    /// sweep caught at a fast first impact on a neck, and the sweeps are the largest part of a throw's cost.
     /// </summary>
-    public const float SingleSweepTravel = 0.06f;
+    public const int SweepPasses = 1;
 
     /// <summary>
     /// Seconds a still ring waits before it falls asleep. Short, since every step of an awake ring is a full step of the
