@@ -59,7 +59,7 @@ internal static class WindowFrameBenchmark
                 thrown += thrower.Prepare(throws) ? 1 : 0;
                 planningCpu += ThreadClock.Milliseconds() - plannedCpu;
                 planning += Stopwatch.GetElapsedTime(planned);
-                thrower.Step(out _, out _, out _);
+                thrower.Step();
                 frames++;
             }
 
