@@ -14,8 +14,6 @@ public sealed class TubeDepthProbe
 {
     private const int SamplesPerTube = 17;
 
-    private static readonly Vector2[][] Outline = BottleOutline();
-
     private readonly ThrowSimulator _simulator;
     private readonly (Vector3 Centre, Vector3 HalfAxis)[] _tubes;
 
@@ -48,18 +46,8 @@ public sealed class TubeDepthProbe
     }
 
     /// <summary>Signed distance from a point to bottle <paramref name="bottle"/>: negative inside.</summary>
-    public static float DistanceToBottle(Vector3 point, int bottle)
-    {
-        Vector3 d = point - PlayfieldLayout.BottleFoot(bottle);
-        var p = new Vector2(MathF.Sqrt((d.X * d.X) + (d.Z * d.Z)), d.Y);
-        float best = float.PositiveInfinity;
-        foreach (Vector2[] piece in Outline)
-        {
-            best = MathF.Min(best, DistanceToPolygon(p, piece));
-        }
-
-        return best;
-    }
+    public static float DistanceToBottle(Vector3 point, int bottle) =>
+        BottleOutline.Distance(point, PlayfieldLayout.BottleFoot(bottle), out _);
 
     private void Measure()
     {
@@ -105,39 +93,5 @@ public sealed class TubeDepthProbe
                 }
             }
         }
-    }
-
-    /// <summary>The bottle's outline in (distance from the axis, height), mirrored about the axis: body, shoulder, neck.</summary>
-    private static Vector2[][] BottleOutline()
-    {
-        float r = PlayfieldLayout.BottleRadius;
-        float body = PlayfieldLayout.BottleBodyHeight;
-        float apex = body + PlayfieldLayout.ShoulderHeight;
-        float n = PlayfieldLayout.NeckRadius;
-        return
-        [
-            [new(-r, 0f), new(r, 0f), new(r, body), new(-r, body)],
-            [new(-r, body), new(r, body), new(0f, apex)],
-            [new(-n, PlayfieldLayout.NeckBottom), new(n, PlayfieldLayout.NeckBottom), new(n, PlayfieldLayout.NeckTop), new(-n, PlayfieldLayout.NeckTop)],
-        ];
-    }
-
-    /// <summary>Signed distance to a convex polygon given counter-clockwise: negative inside.</summary>
-    private static float DistanceToPolygon(Vector2 p, Vector2[] polygon)
-    {
-        float nearest = float.PositiveInfinity;
-        bool inside = true;
-        for (int i = 0; i < polygon.Length; i++)
-        {
-            Vector2 a = polygon[i];
-            Vector2 b = polygon[(i + 1) % polygon.Length];
-            Vector2 edge = b - a;
-            Vector2 toP = p - a;
-            float t = Math.Clamp(Vector2.Dot(toP, edge) / edge.LengthSquared(), 0f, 1f);
-            nearest = MathF.Min(nearest, Vector2.Distance(p, a + (edge * t)));
-            inside &= ((edge.X * toP.Y) - (edge.Y * toP.X)) >= 0f;
-        }
-
-        return inside ? -nearest : nearest;
     }
 }

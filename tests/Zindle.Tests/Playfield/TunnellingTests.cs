@@ -9,38 +9,47 @@ namespace Zindle.Tests.Playfield;
 /// </summary>
 public sealed class TunnellingTests
 {
-    /// <summary>
-    /// Units a tube may sink into what it meets: Jitter2 sweeps a tube only once it closes by half its radius in a
-    /// search for contacts, and a slower one may sink by its travel before it is met (0.036 at most, measured). Far less
-    /// than the tube's radius: nothing passes through.
-    /// </summary>
-    private const float Tolerance = 0.04f;
+    /// <summary>Units a tube may sink into what is drawn: a fraction of the tube's radius, less than a pixel on screen.</summary>
+    private const float Tolerance = 0.02f;
+
+    private static readonly Lazy<Flown[]> Aimed = new(() => Fly(AimedThrows.Create(2000), continuousCollision: true));
+
+    private readonly record struct Flown(float Bottle, float Table, int Ringed, float? RestTime);
 
     [Fact]
     public void NoAimedThrowPassesIntoABottleOrTheTable()
     {
-        (float Bottle, float Table, int Ringed)[] depths = Fly(AimedThrows.Create(2000), continuousCollision: true);
+        Flown[] flown = Aimed.Value;
 
-        Assert.All(depths, d => Assert.InRange(d.Bottle, float.NegativeInfinity, Tolerance));
-        Assert.All(depths, d => Assert.InRange(d.Table, float.NegativeInfinity, Tolerance));
+        Assert.All(flown, d => Assert.InRange(d.Bottle, float.NegativeInfinity, Tolerance));
+        Assert.All(flown, d => Assert.InRange(d.Table, float.NegativeInfinity, Tolerance));
         // The set does reach the glass: most throws touch a bottle, and many ring one.
-        Assert.True(depths.Count(d => d.Bottle > -0.005f) > depths.Length / 2, "the aimed throws should touch the bottles");
-        Assert.True(depths.Count(d => d.Ringed != 0) > depths.Length / 4, "the aimed throws should ring bottles");
+        Assert.True(flown.Count(d => d.Bottle > -0.005f) > flown.Length / 2, "the aimed throws should touch the bottles");
+        Assert.True(flown.Count(d => d.Ringed != 0) > flown.Length / 4, "the aimed throws should ring bottles");
+    }
+
+    [Fact]
+    public void AimedThrowsLieStillBeforeTheThrowIsJudged()
+    {
+        Flown[] flown = Aimed.Value;
+
+        // One in five hundred may still move when the rules look; the benchmark reports the share over ten thousand.
+        Assert.InRange(flown.Count(d => d.RestTime is null), 0, flown.Length / 500);
     }
 
     [Fact]
     public void WithoutContinuousCollisionTheProbeFindsTubesInTheGlass()
     {
-        (float Bottle, float Table, int Ringed)[] depths = Fly(AimedThrows.Create(200), continuousCollision: false);
+        Flown[] flown = Fly(AimedThrows.Create(200), continuousCollision: false);
 
-        Assert.Contains(depths, d => d.Bottle > Tolerance);
-        Assert.Contains(depths, d => d.Bottle > PlayfieldLayout.RingTubeRadius);
+        Assert.Contains(flown, d => d.Bottle > Tolerance);
+        Assert.Contains(flown, d => d.Bottle > PlayfieldLayout.RingTubeRadius);
     }
 
-    /// <summary>The deepest reach of each throw into a bottle and below the table, and the bottle it rings.</summary>
-    private static (float Bottle, float Table, int Ringed)[] Fly(AimedThrow[] throws, bool continuousCollision)
+    /// <summary>The deepest reach of each throw into a bottle and below the table, the bottle it rings and its rest.</summary>
+    private static Flown[] Fly(AimedThrow[] throws, bool continuousCollision)
     {
-        var depths = new (float, float, int)[throws.Length];
+        var flown = new Flown[throws.Length];
         int workers = Math.Max(1, Environment.ProcessorCount);
         Parallel.For(0, workers, w =>
         {
@@ -51,9 +60,9 @@ public sealed class TunnellingTests
                 AimedThrow t = throws[i];
                 probe.Reset();
                 ThrowResult result = simulator.Throw(t.Vx, t.Vy, t.Vz, t.Drift);
-                depths[i] = (probe.BottleDepth, probe.TableDepth, result.RingedBottle);
+                flown[i] = new Flown(probe.BottleDepth, probe.TableDepth, result.RingedBottle, result.RestTime);
             }
         });
-        return depths;
+        return flown;
     }
 }

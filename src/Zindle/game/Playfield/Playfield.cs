@@ -14,19 +14,24 @@ public sealed class Playfield
 
     private readonly List<PhysicsBody> _bottles = [];
     private readonly List<PhysicsBody> _baseColliders = [];
+    private readonly GlassGuard _guard;
 
     /// <summary>Adds every static body of the play scene to <paramref name="world"/>.</summary>
     public Playfield(PhysicsWorld world)
     {
         World = world;
+        _guard = new GlassGuard(world);
         // A ring hitting a neck can spin at 15 turns a second: contacts are found anew as often as every substep, so
         // that they follow it rather than stay where the step began, with two sweeps each time while the ring is fast.
         world.CollisionPasses = PlayfieldLayout.CollisionPasses;
         world.PassTravel = PlayfieldLayout.PassTravel;
         world.ContinuousCollisionPasses = PlayfieldLayout.SweepPasses;
         world.SingleSweepTravel = PlayfieldLayout.SingleSweepTravel;
-        Table = world.AddStatic(PlayfieldLayout.TableTag, PlayfieldLayout.TableCentre, Quaternion.Identity,
-            [new BoxShapeSpec(PlayfieldLayout.TableSize)], PlayfieldLayout.TableFriction);
+        // The table's collider stands a little above the drawn top, so that a ring sinking into it at its first bounce
+        // still stays clear of what is drawn.
+        Vector3 rise = new(0f, PlayfieldLayout.TableColliderRise, 0f);
+        Table = world.AddStatic(PlayfieldLayout.TableTag, PlayfieldLayout.TableCentre + (rise / 2f), Quaternion.Identity,
+            [new BoxShapeSpec(PlayfieldLayout.TableSize + rise)], PlayfieldLayout.TableFriction);
 
         IReadOnlyList<ShapeSpec> bottleShapes = PlayfieldLayout.BottleShapes();
         IReadOnlyList<ShapeSpec> baseShapes = PlayfieldLayout.BaseColliderShapes();
@@ -72,11 +77,16 @@ public sealed class Playfield
         // A waiting ring must not fall asleep: one asleep as the swipe ends would not wake for its launch.
         ring.DeactivationTime = PlayfieldLayout.WaitingDeactivationTime;
         ApplyFlightSettings(ring);
+        _guard.Watch(ring);
         return ring;
     }
 
     /// <summary>Takes the ring out of the world.</summary>
-    public void ReturnRing(PhysicsBody ring) => World.Remove(ring);
+    public void ReturnRing(PhysicsBody ring)
+    {
+        _guard.Forget(ring);
+        World.Remove(ring);
+    }
 
     /// <summary>
     /// Throws the ring: the scene's gravity becomes (drift, −9.8, 0) and the ring leaves with the given velocity.

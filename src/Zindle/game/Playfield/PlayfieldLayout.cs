@@ -39,6 +39,9 @@ public static class PlayfieldLayout
     public static readonly Vector3 TableCentre = new(0f, -0.5f, ThrowingPoint.Z + 20f);
     public const float TableFriction = 0.9f;
 
+    /// <summary>Units the table's collider reaches above the drawn top.</summary>
+    public const float TableColliderRise = 0.02f;
+
     // Bottles.
     public const int BottleCount = 3;
 
@@ -54,6 +57,9 @@ public static class PlayfieldLayout
     public const float NeckBottom = 1.25f;
     public const float NeckTop = 1.8f;
     public const float BottleFriction = 0.05f;
+
+    /// <summary>Units a ring's tube may sink into the drawn glass before it is put back; resting contacts stay shallower.</summary>
+    public const float GlassAllowance = 0.015f;
 
     // Base colliders: four thin boxes on the diagonals around each bottle's foot. A flat ring around the bottle lies on
     // all four; a ring beside the bottle can reach two neighbouring ones at most.
@@ -110,10 +116,11 @@ public static class PlayfieldLayout
     public static readonly (float Linear, float Angular) FlightDamping = (0f, 0f);
 
     /// <summary>
-    /// Ring damping once it has touched something: enough to stop it rolling away, little enough that a ring leaning on
-    /// a bottle still topples before the throw ends.
+    /// Ring damping once it has touched something. Turning is damped hard: a ring knocked off a bottle would otherwise go
+    /// on wobbling or rolling on its rim, and one leaning on a bottle sliding round it, past the end of the throw; its
+    /// path is left to the pull and the contacts.
     /// </summary>
-    public static readonly (float Linear, float Angular) SettlingDamping = (0.01f, 0.25f);
+    public static readonly (float Linear, float Angular) SettlingDamping = (0.01f, 0.6f);
 
     /// <summary>Extra downward pull on the ring alone once it has touched something (three more gravities).</summary>
     public static readonly Vector3 SettlingPull = new(0f, -3f * 9.8f, 0f);
