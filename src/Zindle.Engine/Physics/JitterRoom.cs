@@ -23,6 +23,12 @@ internal static class JitterRoom
     /// <summary>Swept hits of one collider in one pass that its query is given room for.</summary>
     private const int SweptHits = 16;
 
+    /// <summary>
+    /// Room in Jitter2's own bags (moved colliders, new and broken contacts of a step): every collider of several
+    /// rings moving at once.
+    /// </summary>
+    private const int BagRoom = 256;
+
     /// <summary>Islands kept ready, with room, in Jitter2's pool (shared by every world).</summary>
     private const int PooledIslands = 64;
 
@@ -134,6 +140,22 @@ internal static class JitterRoom
         if (type.GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public, [typeof(int)]) is { } ensure)
         {
             ensure.Invoke(collection, [room]);
+        }
+        else if (type.IsGenericType && type.GetGenericTypeDefinition().Name == "SlimBag`1")
+        {
+            EnsureBag(collection, type);
+        }
+    }
+
+    /// <summary>A Jitter2 bag doubles its array when full and has no way to be told its size: its array is swapped for a larger one.</summary>
+    private static void EnsureBag(object bag, Type type)
+    {
+        if (type.GetField("array", BindingFlags.Instance | BindingFlags.NonPublic) is { } field
+            && field.GetValue(bag) is Array held && held.Length < BagRoom)
+        {
+            var larger = Array.CreateInstance(held.GetType().GetElementType()!, BagRoom);
+            Array.Copy(held, larger, held.Length);
+            field.SetValue(bag, larger);
         }
     }
 }
