@@ -76,6 +76,28 @@ internal static class FrameBenchmark
         driver.RunFrames(400);
     }
 
+    /// <summary>
+    /// The worst frame by wall time and by CPU time, with what took it; the frames over a millisecond, and how many of
+    /// them the thread spent mostly off its core; the frames that allocated.
+    /// </summary>
+    private static string WorstFrames(FrameRecord[] records)
+    {
+        var ic = CultureInfo.InvariantCulture;
+        var byWall = Array.IndexOf(records, records.MaxBy(r => r.Milliseconds));
+        var byCpu = Array.IndexOf(records, records.MaxBy(r => r.Usage.CpuMilliseconds));
+        var over = records.Count(r => r.Milliseconds > 1.0);
+        var overWaiting = records.Count(r => r.Milliseconds > 1.0 && r.Waited > r.Milliseconds / 2);
+        var text = string.Create(ic, $"  worst frame (wall) #{byWall}: {records[byWall].Describe()}") + Environment.NewLine
+            + string.Create(ic, $"  worst frame (CPU) #{byCpu}: {records[byCpu].Describe()}") + Environment.NewLine
+            + string.Create(ic, $"  {over} frames over 1 ms wall, {overWaiting} of them more than half off the core");
+        foreach (var i in Enumerable.Range(0, records.Length).Where(i => records[i].Bytes > 0).Take(10))
+        {
+            text += Environment.NewLine + string.Create(ic, $"  allocating frame #{i}: {records[i].Describe()}");
+        }
+
+        return text;
+    }
+
     /// <param name="seed">When given, the services run inside the game, and this runs before the first frame.</param>
     private static void Measure(string what, string? play, int frames, bool throws, Action<GameEngine>? prepare = null, Action<GameEngine>? seed = null)
     {
@@ -98,30 +120,30 @@ internal static class FrameBenchmark
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);
             var gen2 = GC.CollectionCount(2);
-            var times = new double[frames];
-            var allocated = new long[frames];
+            var records = new FrameRecord[frames];
             var thrown = 0;
-            var inFrames = 0;
             for (var i = 0; i < frames; i++)
             {
-                thrown += thrower.Frame(throws, out times[i], out allocated[i], out var collected) ? 1 : 0;
-                inFrames += collected;
+                thrown += thrower.Frame(throws, out records[i]) ? 1 : 0;
             }
 
             var collections = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+            var times = records.Select(r => r.Milliseconds).ToArray();
             var seconds = times.Sum() / 1000.0;
-            var bytes = allocated.Sum();
-            var allocating = allocated.Count(b => b > 0);
+            var bytes = records.Sum(r => r.Bytes);
+            var allocating = records.Count(r => r.Bytes > 0);
+            var inFrames = records.Sum(r => r.Collections);
             Array.Sort(times);
             var ic = CultureInfo.InvariantCulture;
             var line = string.Create(ic, $"{what}: {frames} frames, {frames / seconds:0} frames a second, frame p50 {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms, max {times[^1]:0.000} ms; ")
-                + string.Create(ic, $"{bytes / (double)frames:0.0} bytes allocated a frame ({allocating} frames allocated, the most {allocated.Max()} B), collections gen0 {collections.Item1} ")
+                + string.Create(ic, $"{bytes / (double)frames:0.0} bytes allocated a frame ({allocating} frames allocated, the most {records.Max(r => r.Bytes)} B), collections gen0 {collections.Item1} ")
                 + string.Create(ic, $"gen1 {collections.Item2} gen2 {collections.Item3}, {inFrames} of them inside a frame");
             if (throws)
             {
                 line += string.Create(ic, $", {thrown} throws, score {GameModel._mScore}, rings left {GameModel._mNoOfRing}");
             }
 
+            line += Environment.NewLine + WorstFrames(records);
             Console.WriteLine(line);
         }
         finally

@@ -12,13 +12,12 @@ internal sealed class Thrower(GameEngine engine)
     private readonly List<PointerEvent> script = [];
     private int next;
 
-    public bool Frame(bool throws) => Frame(throws, out _, out _, out _);
+    public bool Frame(bool throws) => Frame(throws, out _);
 
-    /// <param name="collections">Collections of any generation that began during the frame itself.</param>
-    public bool Frame(bool throws, out double milliseconds, out long bytes, out int collections)
+    public bool Frame(bool throws, out FrameRecord frame)
     {
         var started = Prepare(throws);
-        Step(out milliseconds, out bytes, out collections);
+        frame = Step();
         return started;
     }
 
@@ -36,7 +35,7 @@ internal sealed class Thrower(GameEngine engine)
     }
 
     /// <summary>The swipe's next touch, if any, and one frame.</summary>
-    public void Step(out double milliseconds, out long bytes, out int collections)
+    public FrameRecord Step()
     {
         if (next < script.Count)
         {
@@ -44,12 +43,16 @@ internal sealed class Thrower(GameEngine engine)
         }
 
         var collected = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
+        var usage = ThreadUsage.Now();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         engine.RunFrame();
-        milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        collections = GC.CollectionCount(0) - collected;
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var used = ThreadUsage.Now() - usage;
+        var pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        return FrameRecord.Of(milliseconds, bytes, GC.CollectionCount(0) - collected, pause, used, engine.Timings);
     }
 
     private static bool RingWaits()

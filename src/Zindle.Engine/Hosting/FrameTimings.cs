@@ -2,10 +2,11 @@ using System.Diagnostics;
 
 namespace Zindle.Engine.Hosting;
 
-/// <summary>Where the last frame's time went, per stage, in milliseconds.</summary>
+/// <summary>Where the last frame's time went, per stage, in milliseconds, and which stage allocated.</summary>
 public sealed class FrameTimings
 {
     private long mark;
+    private long allocatedMark;
 
     public double Input { get; private set; }
 
@@ -17,25 +18,45 @@ public sealed class FrameTimings
 
     public double Present { get; private set; }
 
-    public double Total => Input + Physics + Logic + Gui + Present;
+    /// <summary>End-of-frame routines, destroyed objects, a scene load.</summary>
+    public double End { get; private set; }
 
-    internal void Start() => mark = Stopwatch.GetTimestamp();
+    public double Total => Input + Physics + Logic + Gui + Present + End;
 
-    internal void Input_() => Input = Lap();
+    /// <summary>The stage of the last frame that allocated first on the frame's thread, or null if none did.</summary>
+    public string? FirstAllocatingStage { get; private set; }
 
-    internal void Physics_() => Physics = Lap();
+    internal void Start()
+    {
+        FirstAllocatingStage = null;
+        allocatedMark = GC.GetAllocatedBytesForCurrentThread();
+        mark = Stopwatch.GetTimestamp();
+    }
 
-    internal void Logic_() => Logic = Lap();
+    internal void Input_() => Input = Lap(nameof(Input));
 
-    internal void Gui_() => Gui = Lap();
+    internal void Physics_() => Physics = Lap(nameof(Physics));
 
-    internal void Present_() => Present = Lap();
+    internal void Logic_() => Logic = Lap(nameof(Logic));
 
-    private double Lap()
+    internal void Gui_() => Gui = Lap(nameof(Gui));
+
+    internal void Present_() => Present = Lap(nameof(Present));
+
+    internal void End_() => End = Lap(nameof(End));
+
+    private double Lap(string stage)
     {
         var now = Stopwatch.GetTimestamp();
         var ms = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
-        mark = now;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocated != allocatedMark && FirstAllocatingStage is null)
+        {
+            FirstAllocatingStage = stage;
+        }
+
+        allocatedMark = allocated;
+        mark = Stopwatch.GetTimestamp();
         return ms;
     }
 }

@@ -53,6 +53,7 @@ public sealed partial class GameEngine
         }
         Clock.EndFrame();
         FramePresented?.Invoke(this);
+        Timings.End_();
     }
 
     private void DrawGui()

@@ -351,6 +351,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _shapeBuffer.AddRange(colliders);
 
         RigidBody body = _world.CreateRigidBody();
+        JitterRoom.Reserve(body);
         if (motion == MotionType.Dynamic)
         {
             _defaults ??= BodyDefaults.Of(body);

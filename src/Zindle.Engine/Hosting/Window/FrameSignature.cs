@@ -90,15 +90,19 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
 
     private void Collect(GameEngine engine, in ScreenProjection view)
     {
-        foreach (var o in engine.Scenes.Objects)
+        var objects = engine.Scenes.Objects;
+        for (var k = 0; k < objects.Count; k++)
         {
+            var o = objects[k];
             if (o.IsDestroyed || !o.ActiveInHierarchy)
             {
                 continue;
             }
 
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
             {
+                var c = components[j];
                 if (c is MeshRenderer m)
                 {
                     var mat = m.Material;

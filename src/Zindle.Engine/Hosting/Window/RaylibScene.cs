@@ -60,15 +60,19 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
-        foreach (var o in engine.Scenes.Objects)
+        var objects = engine.Scenes.Objects;
+        for (var k = 0; k < objects.Count; k++)
         {
+            var o = objects[k];
             if (o.IsDestroyed || !o.ActiveInHierarchy)
             {
                 continue;
             }
 
-            foreach (var comp in o.Components)
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
             {
+                var comp = components[j];
                 if (comp is MeshRenderer m)
                 {
                     (m.Transparent ? transparent : opaque).Add((m, Vector3.DistanceSquared(m.Transform.Position, eye)));

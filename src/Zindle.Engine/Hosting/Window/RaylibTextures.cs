@@ -8,26 +8,27 @@ namespace Zindle.Engine.Hosting.Window;
 /// </summary>
 internal sealed class RaylibTextures
 {
-    private readonly List<R.Texture2D> all = [];
+    private readonly List<GpuTexture> all = [];
 
     public R.Texture2D Get(Texture t)
     {
-        if (t.HostHandle is (R.Texture2D gpu, int version, bool _) && version == t.Version)
+        if (t.HostHandle is GpuTexture gpu && gpu.Version == t.Version)
         {
-            return gpu;
+            return gpu.Texture;
         }
 
-        if (t.HostHandle is (R.Texture2D old, int _, bool _))
+        if (t.HostHandle is GpuTexture old)
         {
-            R.Raylib.UnloadTexture(old);
+            R.Raylib.UnloadTexture(old.Texture);
             all.Remove(old);
         }
 
         var (tex, opaque) = Upload(t);
         R.Raylib.SetTextureFilter(tex, R.TextureFilter.Bilinear);
         R.Raylib.SetTextureWrap(tex, R.TextureWrap.Repeat);
-        t.HostHandle = (tex, t.Version, opaque);
-        all.Add(tex);
+        var uploaded = new GpuTexture(tex, t.Version, opaque);
+        t.HostHandle = uploaded;
+        all.Add(uploaded);
         return tex;
     }
 
@@ -35,7 +36,7 @@ internal sealed class RaylibTextures
     public bool IsOpaque(Texture t)
     {
         Get(t);
-        return t.HostHandle is (R.Texture2D, int, true);
+        return t.HostHandle is GpuTexture { Opaque: true };
     }
 
     /// <summary>Whether a mesh of this material hides all behind it: an opaque colour, and an opaque texture or none.</summary>
@@ -94,7 +95,7 @@ internal sealed class RaylibTextures
     {
         foreach (var t in all)
         {
-            R.Raylib.UnloadTexture(t);
+            R.Raylib.UnloadTexture(t.Texture);
         }
 
         all.Clear();

@@ -183,6 +183,7 @@ public sealed class WindowHost : IHost
     public void Present(GameEngine engine)
     {
         // Minimised or hidden, as desktop games do: nothing drawn, and only a few frames a second.
+        text.NextFrame();
         var nowHidden = R.Raylib.IsWindowMinimized() || R.Raylib.IsWindowHidden();
         if (nowHidden != hidden)
         {
