@@ -18,8 +18,11 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var o in GameEngine.Current.Scenes.Objects)
+            // By index: a foreach over the list's interface would box its enumerator on every ask.
+            var objects = GameEngine.Current.Scenes.Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
+                var o = objects[i];
                 if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Camera>() is { } c)
                 {
                     return c;

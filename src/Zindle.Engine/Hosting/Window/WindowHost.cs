@@ -20,6 +20,12 @@ public sealed class WindowHost : IHost
     private readonly bool software;
     private bool hidden;
 
+    // Frames since the window was last drawn whole. Drawing in part trusts the driver to keep every pixel it was not asked
+    // to draw; now and then a label that grew shorter was seen to leave a sliver of its old text, so the whole window is
+    // drawn again twice a second, and anything left behind lasts half a second at most.
+    private const int WholeFrameEvery = 30;
+    private int sinceWhole;
+
     /// <summary>The part of the window drawn again this frame, or null for all of it.</summary>
     private Rect? redrawn;
 
@@ -204,10 +210,15 @@ public sealed class WindowHost : IHost
         else if (software)
         {
             changed = shown.Changed(engine, Width, Height, cover);
-            if (BackBufferAge.Query() is >= 0 and not 1)
+            if (BackBufferAge.Query() is >= 0 and not 1 || ++sinceWhole >= WholeFrameEvery)
             {
                 changed = window;
             }
+        }
+
+        if (changed == window)
+        {
+            sinceWhole = 0;
         }
 
         if ((hidden || changed.Width <= 0) && screenshotPath is null)
