@@ -17,6 +17,7 @@ public sealed class RedrawAreaTests : IDisposable
 
     private readonly TestEngine test = new();
     private readonly FrameSignature signature = new(new RaylibTextures(), new RaylibText());
+    private readonly SceneRenderers renderers = new();
     private readonly MeshRenderer backdrop;
     private readonly MeshRenderer ring;
     private string label = "";
@@ -74,7 +75,11 @@ public sealed class RedrawAreaTests : IDisposable
 
     public void Dispose() => test.Dispose();
 
-    private Rect Changed() => signature.Changed(test.Engine, (int)Width, (int)Height);
+    private Rect Changed()
+    {
+        renderers.Gather(test.Engine);
+        return signature.Changed(test.Engine, renderers, (int)Width, (int)Height);
+    }
 
     private MeshRenderer Mesh(string name, MeshKind kind, Vector3 size, Vector3 at)
     {

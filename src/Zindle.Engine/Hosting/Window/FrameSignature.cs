@@ -25,7 +25,7 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
     /// or all of it.
     /// </summary>
     /// <param name="cover">The GUI command that hides the whole window, or −1: the scene and what was drawn before it are not seen.</param>
-    public Rect Changed(GameEngine engine, int width, int height, int cover = -1)
+    public Rect Changed(GameEngine engine, SceneRenderers renderers, int width, int height, int cover = -1)
     {
         var window = new Rect(0, 0, width, height);
         current.Clear();
@@ -37,7 +37,7 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
             current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, 0, Vector2.Zero, Vector2.Zero, cam.Background,
                 new Vector3(cam.FieldOfView, cam.OrthographicSize, cam.Orthographic ? 1 : 0), Vector3.Zero, 0));
             currentPlaces.Add(new Place(window, 0, null));
-            Collect(engine, view);
+            Collect(renderers, view);
         }
 
         var gui = engine.Gui.Output;
@@ -88,46 +88,34 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
     /// <summary>Forgets the last frame: the next one is drawn whole.</summary>
     public void Forget() => known = false;
 
-    private void Collect(GameEngine engine, in ScreenProjection view)
+    private void Collect(SceneRenderers renderers, in ScreenProjection view)
     {
-        var objects = engine.Scenes.Objects;
-        for (var k = 0; k < objects.Count; k++)
+        foreach (var c in renderers.Items)
         {
-            var o = objects[k];
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            if (c is MeshRenderer m)
             {
-                continue;
+                var mat = m.Material;
+                var world = m.Transform.WorldMatrix;
+                current.Add(new SceneItem(m, world, mat.MainTexture, mat.MainTexture?.Version ?? 0, mat.TextureOffset, mat.TextureScale, mat.Color,
+                    m.Size, m.Offset, (int)m.Kind + (m.Unlit ? 16 : 0) + (m.Transparent ? 32 : 0)));
+                var (min, max) = MeshBounds.Of(m);
+                var (area, nearest) = view.Bounds(world, min, max);
+                var solidBox = m.Kind == MeshKind.Box && !m.Transparent && textures.IsSolid(mat) ? m : null;
+                currentPlaces.Add(new Place(area, nearest, solidBox));
             }
-
-            var components = o.Components;
-            for (var j = 0; j < components.Count; j++)
+            else if (c is SpriteRenderer s)
             {
-                var c = components[j];
-                if (c is MeshRenderer m)
+                current.Add(new SceneItem(s, s.Transform.WorldMatrix, s.Sprite, s.Sprite?.Version ?? 0, Vector2.Zero, Vector2.One, s.Color,
+                    new Vector3(s.PixelsPerUnit, 0, 0), Vector3.Zero, 0));
+                var place = new Place(default, float.MaxValue, null);
+                if (s.Sprite is { } tex)
                 {
-                    var mat = m.Material;
-                    var world = m.Transform.WorldMatrix;
-                    current.Add(new SceneItem(m, world, mat.MainTexture, mat.MainTexture?.Version ?? 0, mat.TextureOffset, mat.TextureScale, mat.Color,
-                        m.Size, m.Offset, (int)m.Kind + (m.Unlit ? 16 : 0) + (m.Transparent ? 32 : 0)));
-                    var (min, max) = MeshBounds.Of(m);
+                    var (min, max, world) = MeshBounds.Of(s, tex);
                     var (area, nearest) = view.Bounds(world, min, max);
-                    var solidBox = m.Kind == MeshKind.Box && !m.Transparent && textures.IsSolid(mat) ? m : null;
-                    currentPlaces.Add(new Place(area, nearest, solidBox));
+                    place = new Place(area, nearest, null);
                 }
-                else if (c is SpriteRenderer s)
-                {
-                    current.Add(new SceneItem(s, s.Transform.WorldMatrix, s.Sprite, s.Sprite?.Version ?? 0, Vector2.Zero, Vector2.One, s.Color,
-                        new Vector3(s.PixelsPerUnit, 0, 0), Vector3.Zero, 0));
-                    var place = new Place(default, float.MaxValue, null);
-                    if (s.Sprite is { } tex)
-                    {
-                        var (min, max, world) = MeshBounds.Of(s, tex);
-                        var (area, nearest) = view.Bounds(world, min, max);
-                        place = new Place(area, nearest, null);
-                    }
 
-                    currentPlaces.Add(place);
-                }
+                currentPlaces.Add(place);
             }
         }
     }

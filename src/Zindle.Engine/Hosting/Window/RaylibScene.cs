@@ -22,7 +22,7 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
     private int locShine;
     private R.Texture2D white;
 
-    public void Draw(GameEngine engine)
+    public void Draw(SceneRenderers renderers)
     {
         var cam = Camera.Main;
         if (cam is null)
@@ -35,7 +35,7 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
         var camera = new ScreenProjection(cam, R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight()).View3D;
         R.Raylib.SetShaderValue(shader, locView, RaylibConvert.Mirror(eye), R.ShaderUniformDataType.Vec3);
         R.Raylib.BeginMode3D(camera);
-        Collect(engine, eye);
+        Collect(renderers, eye);
         DrawOpaque();
         R.Rlgl.DisableBackfaceCulling();
         foreach (var s in sprites)
@@ -55,32 +55,20 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
         R.Raylib.EndMode3D();
     }
 
-    private void Collect(GameEngine engine, Vector3 eye)
+    private void Collect(SceneRenderers renderers, Vector3 eye)
     {
         opaque.Clear();
         transparent.Clear();
         sprites.Clear();
-        var objects = engine.Scenes.Objects;
-        for (var k = 0; k < objects.Count; k++)
+        foreach (var comp in renderers.Items)
         {
-            var o = objects[k];
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            if (comp is MeshRenderer m)
             {
-                continue;
+                (m.Transparent ? transparent : opaque).Add((m, Vector3.DistanceSquared(m.Transform.Position, eye)));
             }
-
-            var components = o.Components;
-            for (var j = 0; j < components.Count; j++)
+            else if (comp is SpriteRenderer s)
             {
-                var comp = components[j];
-                if (comp is MeshRenderer m)
-                {
-                    (m.Transparent ? transparent : opaque).Add((m, Vector3.DistanceSquared(m.Transform.Position, eye)));
-                }
-                else if (comp is SpriteRenderer s)
-                {
-                    sprites.Add(s);
-                }
+                sprites.Add(s);
             }
         }
 

@@ -7,7 +7,33 @@ namespace Zindle.Engine.Hosting.Window;
 /// </summary>
 internal static class RaylibShading
 {
-    public const string VertexLitVertex = """
+    // The light itself, written once for both ways of shading: what a surface's colour is multiplied by, what is added
+    // to it (highlight and rim), and how much of the haze covers it.
+    private const string Lighting = """
+        const vec3 keyDir = normalize(vec3(-0.45, 0.8, -0.35));
+        const vec3 skyLight = vec3(0.62, 0.66, 0.9);
+        const vec3 groundLight = vec3(0.42, 0.3, 0.24);
+        const vec3 keyLight = vec3(1.0, 0.86, 0.68);
+        const vec3 haze = vec3(0.36, 0.3, 0.5);
+        void shade(vec3 position, vec3 normal, vec3 eye, float shine, out vec3 light, out vec3 add)
+        {
+            vec3 n = normalize(normal);
+            vec3 v = normalize(eye - position);
+            if (dot(n, v) < 0.0) n = -n;
+            float diffuse = max(dot(n, keyDir), 0.0);
+            light = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * 0.75 + keyLight * diffuse * 0.6;
+            float specular = pow(max(dot(reflect(-keyDir, n), v), 0.0), 40.0) * shine;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * shine * 0.5;
+            add = vec3(specular + rim);
+        }
+
+        float hazeAt(vec3 position, vec3 eye)
+        {
+            return clamp((length(eye - position) - 40.0) / 160.0, 0.0, 0.45);
+        }
+        """;
+
+    public const string VertexLitVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -25,10 +51,7 @@ internal static class RaylibShading
         out vec3 fragLight;
         out vec3 fragAdd;
         out float fragHaze;
-        const vec3 keyDir = normalize(vec3(-0.45, 0.8, -0.35));
-        const vec3 skyLight = vec3(0.62, 0.66, 0.9);
-        const vec3 groundLight = vec3(0.42, 0.3, 0.24);
-        const vec3 keyLight = vec3(1.0, 0.86, 0.68);
+        {{Lighting}}
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -42,19 +65,12 @@ internal static class RaylibShading
                 return;
             }
 
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 v = normalize(viewPos - position);
-            if (dot(n, v) < 0.0) n = -n;
-            float diffuse = max(dot(n, keyDir), 0.0);
-            fragLight = mix(groundLight, skyLight, n.y * 0.5 + 0.5) * 0.75 + keyLight * diffuse * 0.6;
-            float specular = pow(max(dot(reflect(-keyDir, n), v), 0.0), 40.0) * shine;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * shine * 0.5;
-            fragAdd = vec3(specular + rim);
-            fragHaze = clamp((length(viewPos - position) - 40.0) / 160.0, 0.0, 0.45);
+            shade(position, vec3(matNormal * vec4(vertexNormal, 0.0)), viewPos, shine, fragLight, fragAdd);
+            fragHaze = hazeAt(position, viewPos);
         }
         """;
 
-    public const string VertexLitFragment = """
+    public const string VertexLitFragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragLight;
@@ -63,7 +79,7 @@ internal static class RaylibShading
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
-        const vec3 haze = vec3(0.36, 0.3, 0.5);
+        {{Lighting}}
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -95,7 +111,7 @@ internal static class RaylibShading
         }
         """;
 
-    public const string Fragment = """
+    public const string Fragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -109,11 +125,7 @@ internal static class RaylibShading
         uniform float unlit;
         uniform float shine;
         out vec4 finalColor;
-        const vec3 keyDir = normalize(vec3(-0.45, 0.8, -0.35));
-        const vec3 skyLight = vec3(0.62, 0.66, 0.9);
-        const vec3 groundLight = vec3(0.42, 0.3, 0.24);
-        const vec3 keyLight = vec3(1.0, 0.86, 0.68);
-        const vec3 haze = vec3(0.36, 0.3, 0.5);
+        {{Lighting}}
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse;
@@ -123,18 +135,11 @@ internal static class RaylibShading
                 return;
             }
 
-            vec3 n = normalize(fragNormal);
-            vec3 v = normalize(viewPos - fragPosition);
-            if (dot(n, v) < 0.0) n = -n;
-            float diffuse = max(dot(n, keyDir), 0.0);
-            vec3 ambient = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient * 0.75 + keyLight * diffuse * 0.6);
-            float specular = pow(max(dot(reflect(-keyDir, n), v), 0.0), 40.0) * shine;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * shine * 0.5;
-            vec3 colour = lit + vec3(specular + rim);
-            float dist = length(viewPos - fragPosition);
-            colour = mix(colour, haze, clamp((dist - 40.0) / 160.0, 0.0, 0.45));
-            finalColor = vec4(colour, clamp(base.a + specular + rim, 0.0, 1.0));
+            vec3 light;
+            vec3 add;
+            shade(fragPosition, fragNormal, viewPos, shine, light, add);
+            vec3 colour = mix(base.rgb * light + add, haze, hazeAt(fragPosition, viewPos));
+            finalColor = vec4(colour, clamp(base.a + add.r, 0.0, 1.0));
         }
         """;
 }

@@ -17,6 +17,7 @@ public sealed class WindowHost : IHost
 
     private readonly WindowOptions options;
     private readonly FrameSignature shown;
+    private readonly SceneRenderers renderers = new();
     private readonly bool software;
     private bool hidden;
 
@@ -201,6 +202,7 @@ public sealed class WindowHost : IHost
         // of the window that can show something new is drawn again, and a frame that shows nothing new is not drawn at
         // all (a screenshot reads that buffer).
         var cover = CoverIndex(engine.Gui.Output);
+        renderers.Gather(engine);
         var window = new Rect(0, 0, Width, Height);
         var changed = window;
         if (hidden)
@@ -209,7 +211,7 @@ public sealed class WindowHost : IHost
         }
         else if (software)
         {
-            changed = shown.Changed(engine, Width, Height, cover);
+            changed = shown.Changed(engine, renderers, Width, Height, cover);
             if (BackBufferAge.Query() is >= 0 and not 1 || ++sinceWhole >= WholeFrameEvery)
             {
                 changed = window;
@@ -235,7 +237,7 @@ public sealed class WindowHost : IHost
         // Under an opaque picture over the whole window (the pause screen's) nothing drawn before it would be seen.
         if (cover < 0)
         {
-            scene.Draw(engine);
+            scene.Draw(renderers);
         }
 
         var gui = engine.Gui.Output;
