@@ -75,6 +75,21 @@ public sealed class ServiceProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The first line of output that contains the text, once it has been written (twenty seconds at most).</summary>
+    public async Task<string> LineAsync(string text)
+    {
+        for (var tries = 0; ; tries++)
+        {
+            if (Output.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)) is { } line)
+            {
+                return line;
+            }
+
+            Assert.True(tries < 400 && !process.HasExited, $"no line with '{text}' in: {string.Join(" | ", Output)}");
+            await Task.Delay(50);
+        }
+    }
+
     /// <summary>SIGKILL: the process gets no chance to finish anything.</summary>
     public async Task KillAsync()
     {

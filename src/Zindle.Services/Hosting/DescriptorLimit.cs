@@ -4,7 +4,8 @@ namespace Zindle.Services;
 
 /// <summary>
 /// The process's limit on open files (sockets among them). Raised from the soft limit to the hard one at start,
-/// since the soft default (often 1,024) is far below what a public server's connections need.
+/// since the soft default (often 1,024) is far below what a public server's connections need. (The .NET runtime
+/// does the same as it starts on Linux; this makes sure of it, and reads the limit the cap is sized from.)
 /// </summary>
 internal static partial class DescriptorLimit
 {

@@ -36,6 +36,11 @@ public static class ServicesApp
             builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
         }
 
+        else
+        {
+            builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
+        }
+
         builder.Logging.SetMinimumLevel(guestLog is null ? LogLevel.Information : LogLevel.Error);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         // A failed start is told in one line by the program itself; the host would add a stack trace.
