@@ -14,7 +14,7 @@ public sealed record ServicesOptions
     /// <summary>The boards that exist; a request for any other game code is refused.</summary>
     public IReadOnlyList<string> GameCodes { get; init; } = ["zindle_classic_mode", "zindle_time_mode", "zindle_target_mode"];
 
-    /// <summary>Highest score a submission may carry.</summary>
+    /// <summary>Highest score a submission may carry on a board whose rules set no lower maximum (classic, target).</summary>
     public long MaxScore { get; init; } = 1_000_000;
 
     /// <summary>Longest name or country, in characters as a reader counts them.</summary>
