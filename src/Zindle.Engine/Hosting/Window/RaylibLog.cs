@@ -35,9 +35,17 @@ internal static unsafe partial class RaylibLog
         }
     }
 
+    /// <summary>
+    /// What raylib (and GLFW under it) says when the window or its GL context cannot be made; some GL stacks crash right
+    /// after the context's error, before raylib's own line, so that error counts already.
+    /// </summary>
     internal static bool IsWindowFailure(string text) =>
         text.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
-        || text.StartsWith("PLATFORM: Failed to initialize graphic", StringComparison.Ordinal);
+        || text.StartsWith("PLATFORM: Failed to initialize graphic", StringComparison.Ordinal)
+        || (text.StartsWith("GLFW: Error: ", StringComparison.Ordinal)
+            && (text.Contains("Failed to create context", StringComparison.Ordinal)
+                || text.StartsWith("GLFW: Error: 65542 ", StringComparison.Ordinal)
+                || text.StartsWith("GLFW: Error: 65543 ", StringComparison.Ordinal)));
 
     // va_list is a pointer to its state on x86-64 and arm64 Linux: handed on as raylib gave it.
     [LibraryImport("libc", EntryPoint = "vsnprintf")]
