@@ -1,14 +1,16 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>
-/// Asks the X server before raylib does: raylib goes on after it fails to open the window and crashes in its first GL
-/// call, so a missing display is found here, where it can still be told.
+/// Asks for the X server before raylib does: raylib goes on after it fails to open the window and crashes in its first
+/// GL call, so a missing display is found here, where it can still be told. Only the server's socket is tried (the
+/// window library's own connection is the one the game keeps).
 /// </summary>
 internal static partial class DisplayCheck
 {
-    /// <exception cref="WindowUnavailableException">No display is named, it cannot be reached, or it has no GLX.</exception>
+    /// <exception cref="WindowUnavailableException">No display is named, or no X server answers at its address.</exception>
     public static void ThrowIfUnavailable()
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
@@ -17,52 +19,49 @@ internal static partial class DisplayCheck
             throw new WindowUnavailableException("no X display (DISPLAY is not set)");
         }
 
-        nint display;
-        try
-        {
-            display = OpenDisplay(name);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            throw new WindowUnavailableException("the X library (libX11) is not installed", e);
-        }
-
-        if (display == 0)
+        if (!Reachable(name))
         {
             throw new WindowUnavailableException($"the X display \"{name}\" cannot be reached");
         }
-
-        try
-        {
-            if (!HasGlx(display))
-            {
-                throw new WindowUnavailableException($"the X display \"{name}\" has no OpenGL (GLX)");
-            }
-        }
-        finally
-        {
-            CloseDisplay(display);
-        }
     }
 
-    private static bool HasGlx(nint display)
+    /// <summary>True when something listens where the display name points; a name of another form is left to the window library.</summary>
+    internal static bool Reachable(string display)
+    {
+        var m = DisplayName().Match(display);
+        if (!m.Success)
+        {
+            return true;
+        }
+
+        var host = m.Groups["host"].Value;
+        var number = int.Parse(m.Groups["number"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        if (host is "" or "unix")
+        {
+            var path = "/tmp/.X11-unix/X" + number;
+            // The server listens on the file, on the same name in the abstract namespace, or both.
+            return Connects(new UnixDomainSocketEndPoint(path)) || Connects(new UnixDomainSocketEndPoint("\0" + path));
+        }
+
+        // A display over the network (an ssh tunnel, above all) is left to the window library: its failure is caught as
+        // it speaks (see RaylibLog), and a connection here could wait the network's time-out.
+        return true;
+    }
+
+    private static bool Connects(UnixDomainSocketEndPoint at)
     {
         try
         {
-            return QueryExtension(display, out _, out _) != 0;
+            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(at);
+            return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (SocketException)
         {
-            throw new WindowUnavailableException("OpenGL (libGL) is not installed", e);
+            return false;
         }
     }
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint OpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
-    private static partial int CloseDisplay(nint display);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glXQueryExtension")]
-    private static partial int QueryExtension(nint display, out int errorBase, out int eventBase);
+    [GeneratedRegex(@"^(?<host>[^:/]*):(?<number>\d{1,5})(\.\d+)?$")]
+    private static partial Regex DisplayName();
 }

@@ -13,6 +13,9 @@ internal static unsafe partial class RaylibLog
 {
     private const int LineBytes = 1024;
 
+    // The window library's last error: the reason behind raylib's "failed to initialize" that follows it.
+    private static string? lastError;
+
     /// <summary>Set before raylib first speaks; messages below info (debug, trace) are not asked for.</summary>
     public static void Install()
     {
@@ -27,11 +30,25 @@ internal static unsafe partial class RaylibLog
         var n = Format(buffer, LineBytes, format, args);
         var text = n < 0 ? "(unreadable message)" : Marshal.PtrToStringUTF8((nint)buffer, Math.Min(n, LineBytes - 1));
         Log.Info("raylib: " + text);
-        if (level >= (int)R.TraceLogLevel.Warning && IsWindowFailure(text))
+        if (level < (int)R.TraceLogLevel.Warning)
+        {
+            return;
+        }
+
+        if (IsWindowFailure(text))
         {
             // Nothing of the game is open yet (the window comes first), so nothing is lost by ending here.
-            Console.Error.WriteLine(WindowUnavailableException.Advice("no OpenGL 3.3 window could be made on this display (" + text + ")"));
+            var cause = lastError ?? text;
+            var why = cause.Contains("Failed to open display", StringComparison.Ordinal)
+                ? $"the X display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" cannot be reached"
+                : "no OpenGL 3.3 window could be made on this display (" + cause + ")";
+            Console.Error.WriteLine(WindowUnavailableException.Advice(why));
             Environment.Exit(1);
+        }
+
+        if (text.StartsWith("GLFW: Error: ", StringComparison.Ordinal))
+        {
+            lastError = text;
         }
     }
 
