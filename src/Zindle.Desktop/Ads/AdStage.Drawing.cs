@@ -105,7 +105,7 @@ public sealed partial class AdStage
         nameStyle.FontSize = NameFontSize(card.Network, (int)unit, nameArea.Width);
         Gui.Label(nameArea, card.Network, nameStyle);
 
-        var back = Engine.Input.BackPressed;
+        var back = Engine.Input.BackPressed && card.ShownInFrame != Engine.Clock.FrameCount;
         // INSTALL opens the promoted app's store page, as a real advertisement's button does; the card stays.
         var installed = install is { } i && Clicked(i);
         if (installed)
