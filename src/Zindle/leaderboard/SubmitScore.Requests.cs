@@ -15,7 +15,14 @@ public sealed partial class SubmitScore
         StartRoutine(WaitForText(Http.Get(url), GetFlagTextureFromServer));
     }
 
-    public void GetFlagTextureFromServer(string str) => StartRoutine(WaitForFlagPicture(Http.Get(str.Trim())));
+    /// <summary>Fetches the flag picture at that address; with no address the old flag stays.</summary>
+    public void GetFlagTextureFromServer(string? str)
+    {
+        if (str is not null)
+        {
+            StartRoutine(WaitForFlagPicture(Http.Get(str.Trim())));
+        }
+    }
 
     /// <summary>Sends the score under the player's name and country; nothing without a name or with no score.</summary>
     private void Submit()
