@@ -42,7 +42,8 @@ public sealed partial class SubmitScore
         if (request.Error is { } error)
         {
             Log.Info("Exception is " + error);
-            _AlertMessege = ConnectionMessage;
+            // The service answers a name or country it does not take with 400; the country comes from its own list.
+            _AlertMessege = request.StatusCode == 400 ? NameRefusedMessage : ConnectionMessage;
         }
         else
         {
