@@ -36,7 +36,7 @@ internal static class LeaderboardEndpoints
             return Reply.NotFound($"There is no board for the game code '{code}'");
         }
 
-        if (!q.ContainsKey("Name") && !q.ContainsKey("Country") && !q.ContainsKey("Score"))
+        if (!RequestKinds.IsSubmission(q))
         {
             return Reply.Text(ScoreText.List(await store.TopAsync(code, BoardRules.TopCount, cancel).ConfigureAwait(false)));
         }
