@@ -6,8 +6,8 @@ namespace Zindle.Leaderboard;
 /// </summary>
 public static class NameRule
 {
-    /// <summary>The rule the keyboard applies to names; the composition sets the service's.</summary>
-    public static TextRule Rule { get; private set; } = new(_ => true, "");
+    /// <summary>The rule the keyboard applies to names, set by the composition to the service's; none until then.</summary>
+    public static TextRule? Rule { get; private set; }
 
     /// <param name="accepts">Whether the service takes that name.</param>
     /// <param name="maxLength">The service's longest name, in characters as a reader counts them.</param>
