@@ -3,6 +3,8 @@ using Zindle.Game;
 using Zindle.Leaderboard;
 using Zindle.Native;
 using Zindle.Screens;
+using Zindle.Services;
+using Zindle.Services.Leaderboard;
 
 namespace Zindle.App;
 
@@ -48,6 +50,8 @@ public static class ZindleApp
         StartAdsHandler.mAdsServer = ServiceHosts.AdConfiguration;
         TextureLoader.mContentServer = ServiceHosts.Content;
         LeaderboardServer.Configure(ServiceHosts.Leaderboard);
+        var maxName = new ServicesOptions().MaxNameLength;
+        NameRule.Configure(name => EntryRules.Check("Name", name, maxName) is null, maxName);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
         MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
