@@ -30,6 +30,11 @@ public static class Program
             return 2;
         }
 
+        if (settings.Replay is not null)
+        {
+            return ReplayCommand.Run(settings);
+        }
+
         using IHost host = settings.Headless
             ? new HeadlessHost(settings.Width, settings.Height)
             : new WindowHost(settings.Width, settings.Height, "Zindle", WindowSettings.Options(settings));
