@@ -3,7 +3,7 @@ using Zindle.Game;
 namespace Zindle.Replay;
 
 /// <summary>A recorded level: the version that played it, how it started, every frame's input, every physics step's hash, and how it ended.</summary>
-public sealed class LevelReplay
+public sealed record LevelReplay
 {
     public required string GameVersion { get; init; }
 
