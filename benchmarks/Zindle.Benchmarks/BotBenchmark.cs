@@ -63,16 +63,10 @@ public static class BotBenchmark
 
     private static bool Replay(LevelReplay replay)
     {
-        var settings = new Settings { Headless = true, Width = replay.Start.ScreenWidth, Height = replay.Start.ScreenHeight, AdNetworks = DesktopAdSettings.Off, InProcessServices = false };
+        var settings = ReplayCommand.Played(new Settings { Headless = true }, replay);
         using var host = new HeadlessHost(settings.Width, settings.Height);
-        using var engine = ZindleApp.Create(settings, host, s => s with { Prefs = new MemoryPrefStore() }, replay);
-        var player = (ReplayPlayer)Replays.Tap!;
-        for (var n = 0; player.Outcome is null && n < replay.Frames.Length + 4; n++)
-        {
-            engine.RunFrame();
-        }
-
+        var outcome = ReplayCommand.Play(replay, settings, host);
         ZindleApp.StopServices();
-        return player.Outcome is { } o && o.Alike(replay);
+        return outcome.Alike(replay);
     }
 }

@@ -30,38 +30,11 @@ public static class ReplayCommand
         }
 
         Log.Echo = false;
-        // The level is played as it was laid out, with nothing from outside: no services, no ads, prefs in memory.
-        var played = settings with
-        {
-            Width = replay.Start.ScreenWidth,
-            Height = replay.Start.ScreenHeight,
-            InProcessServices = false,
-            Frames = null,
-            AdNetworks = new Zindle.Desktop.Ads.DesktopAdSettings { Enabled = false },
-        };
+        var played = Played(settings, replay);
         using IHost host = played.Headless
             ? new HeadlessHost(played.Width, played.Height)
             : new WindowHost(played.Width, played.Height, "Zindle replay", WindowSettings.Options(played));
-        ReplayOutcome outcome;
-        using (var engine = ZindleApp.Create(played, host, s => s with { Prefs = new MemoryPrefStore() }, replay))
-        {
-            var player = (ReplayPlayer)Replays.Tap!;
-            // Every recorded frame, and the start frame and the frame that notices the end.
-            var limit = replay.Frames.Length + 4;
-            while (player.Outcome is null && !player.LeaveRequested && !engine.QuitRequested && !host.CloseRequested && limit-- > 0)
-            {
-                engine.RunFrame();
-            }
-
-            var end = engine.Clock.Time + WindowLinger;
-            while (!played.Headless && !player.LeaveRequested && !host.CloseRequested && engine.Clock.Time < end)
-            {
-                engine.RunFrame();
-            }
-
-            outcome = player.Outcome ?? new ReplayOutcome(Zindle.Game.GameModel._mScore, false, 0, null);
-        }
-
+        var outcome = Play(replay, played, host);
         ZindleApp.StopServices();
         Console.WriteLine(outcome.Score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (outcome.Alike(replay))
@@ -71,6 +44,37 @@ public static class ReplayCommand
 
         Console.Error.WriteLine("zindle: the replay played differently: " + Difference(outcome, replay));
         return Differs;
+    }
+
+    /// <summary>The settings a replay is played with: as it was laid out, with nothing from outside (no services, no ads).</summary>
+    public static Settings Played(Settings settings, LevelReplay replay) => settings with
+    {
+        Width = replay.Start.ScreenWidth,
+        Height = replay.Start.ScreenHeight,
+        InProcessServices = false,
+        Frames = null,
+        AdNetworks = new Zindle.Desktop.Ads.DesktopAdSettings { Enabled = false },
+    };
+
+    /// <summary>Plays the replay over the host, prefs in memory, to its end or the end of its frames; the window lingers on the end.</summary>
+    public static ReplayOutcome Play(LevelReplay replay, Settings played, IHost host)
+    {
+        using var engine = ZindleApp.Create(played, host, s => s with { Prefs = new MemoryPrefStore() }, replay);
+        var player = (ReplayPlayer)Replays.Tap!;
+        // Every recorded frame, and the start frame and the frame that notices the end.
+        var limit = replay.Frames.Length + 4;
+        while (player.Outcome is null && !player.LeaveRequested && !engine.QuitRequested && !host.CloseRequested && limit-- > 0)
+        {
+            engine.RunFrame();
+        }
+
+        var end = engine.Clock.Time + WindowLinger;
+        while (!played.Headless && !player.LeaveRequested && !host.CloseRequested && engine.Clock.Time < end)
+        {
+            engine.RunFrame();
+        }
+
+        return player.Outcome ?? new ReplayOutcome(Zindle.Game.GameModel._mScore, false, 0, null);
     }
 
     private static string Difference(ReplayOutcome o, LevelReplay r) =>

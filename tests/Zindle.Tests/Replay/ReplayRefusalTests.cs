@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zindle.Replay;
+using Zindle.Testing;
 
 namespace Zindle.Tests.Replay;
 
@@ -158,17 +159,5 @@ public sealed class ReplayRefusalTests : IClassFixture<BotLevelFixture>
         return c;
     }
 
-    /// <summary>The checksum written again over changed bytes, as a forger would.</summary>
-    internal static byte[] Sealed(byte[] b)
-    {
-        var h = 14695981039346656037UL;
-        foreach (var x in b.AsSpan(0, b.Length - 8))
-        {
-            h = (h ^ x) * 1099511628211UL;
-        }
-
-        var c = (byte[])b.Clone();
-        BitConverter.TryWriteBytes(c.AsSpan(c.Length - 8), h);
-        return c;
-    }
+    private static byte[] Sealed(byte[] b) => ReplayMutations.Seal(b);
 }
