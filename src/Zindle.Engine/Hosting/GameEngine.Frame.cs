@@ -15,7 +15,7 @@ public sealed partial class GameEngine
         Clock.Advance(FrameTap?.FrameSeconds(seconds) ?? seconds);
         Http.DeliverCompletions();
         Prefs.ReportWrites();
-        Input.BeginFrame(FrameTap);
+        Input.BeginFrame(Clock.Time, FrameTap);
         if (Input.FrameTouch is { Phase: TouchPhase.Began } began)
         {
             Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, Host.Height - began.Position.Y);

@@ -94,4 +94,11 @@ public static class ZindleApp
         Replays.Shelf?.Flush();
         GameServices.Stop();
     }
+
+    /// <summary>Stops the services started inside the game, if any; done when they have stopped (and the replays are on disk).</summary>
+    public static Task StopServicesAsync()
+    {
+        Replays.Shelf?.Flush();
+        return GameServices.StopAsync();
+    }
 }
