@@ -5,6 +5,8 @@ using Zindle.Leaderboard;
 using Zindle.Native;
 using Zindle.Replay;
 using Zindle.Screens;
+using Zindle.Services;
+using Zindle.Services.Leaderboard;
 
 namespace Zindle.App;
 
@@ -51,6 +53,8 @@ public static class ZindleApp
         StartAdsHandler.mAdsServer = ServiceHosts.AdConfiguration;
         TextureLoader.mContentServer = ServiceHosts.Content;
         LeaderboardServer.Configure(ServiceHosts.Leaderboard);
+        var maxName = new ServicesOptions().MaxNameLength;
+        NameRule.Configure(name => EntryRules.Check("Name", name, maxName) is null, maxName);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
         MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
