@@ -44,6 +44,8 @@ public static class ServicesApp
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(CreateStore(options));
+        builder.Services.AddSingleton(new BoardCache(options.GameCodes));
+        builder.Services.AddSingleton<BoardKeeper>();
         builder.Services.AddSingleton(CountryList.Load(options.CountriesFile, options.DefaultCountry));
         builder.Services.AddSingleton<FlagPictures>();
         builder.Services.AddSingleton<PromoPictures>();
@@ -93,10 +95,12 @@ public static class ServicesApp
     public static async Task StartAsync(WebApplication app, CancellationToken cancel)
     {
         await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(cancel).ConfigureAwait(false);
+        await app.Services.GetRequiredService<BoardKeeper>().StartAsync(cancel).ConfigureAwait(false);
         await app.StartAsync(cancel).ConfigureAwait(false);
     }
 
-    private static IScoreStore CreateStore(ServicesOptions o) =>
+    /// <summary>The store the settings name: PostgreSQL when given, else SQLite in the data folder.</summary>
+    public static IScoreStore CreateStore(ServicesOptions o) =>
         o.PostgreSql is { } cs
             ? new PostgresScoreStore(cs)
             : new SqliteScoreStore(Path.Combine(o.DataDir, SqliteScoreStore.FileName));
