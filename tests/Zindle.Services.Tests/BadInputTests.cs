@@ -135,19 +135,15 @@ public sealed class BadInputTests
     }
 
     [Fact]
-    public async Task A_client_over_the_rate_limit_is_told_429_and_its_submission_is_not_stored()
+    public async Task A_client_over_the_submission_limit_is_told_429_and_its_submission_is_not_stored()
     {
-        await using var s = await TestServices.StartAsync(o => o with { RateLimitPermits = 3, RateLimitWindowSeconds = 60 });
-        for (var i = 0; i < 3; i++)
-        {
-            await s.GetTextAsync(Board.List(Board.Classic));
-        }
-
-        using var refused = await s.Client.GetAsync(Board.Submit(Board.Classic, "Ann", "India", "50"));
+        await using var s = await TestServices.StartAsync(o => o with { SubmitLimitPermits = 1, SubmitLimitWindowSeconds = 60 });
+        await s.GetTextAsync(Board.Submit(Board.Classic, "Ann", "India", "40"));
+        using var refused = await s.Client.GetAsync(Board.Submit(Board.Classic, "Bo", "India", "50"));
         Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
-        Assert.Contains("Too many requests", await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("Too many submissions", await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
 
         await using var store = new Leaderboard.SqliteScoreStore(Path.Combine(s.DataDir, Leaderboard.SqliteScoreStore.FileName));
-        Assert.Empty(await store.TopAsync(Board.Classic, 10, CancellationToken.None));
+        Assert.Equal(["Ann"], (await store.TopAsync(Board.Classic, 10, CancellationToken.None)).Select(e => e.Name));
     }
 }

@@ -103,7 +103,7 @@ public sealed partial class AdStage
         nameStyle.FontSize = NameFontSize(card.Network, (int)unit, nameArea.Width);
         Gui.Label(nameArea, card.Network, nameStyle);
 
-        var back = Engine.Input.BackPressed;
+        var back = Engine.Input.BackPressed && card.ShownInFrame != Engine.Clock.FrameCount;
         if (card.IsVideo)
         {
             smallStyle.FontSize = (int)(unit * 0.75f);

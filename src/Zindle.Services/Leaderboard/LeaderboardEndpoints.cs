@@ -36,7 +36,7 @@ internal static class LeaderboardEndpoints
             return Reply.NotFound($"There is no board for the game code '{code}'");
         }
 
-        if (!q.ContainsKey("Name") && !q.ContainsKey("Country") && !q.ContainsKey("Score"))
+        if (!RequestKinds.IsSubmission(q))
         {
             return boards.View(code);
         }
@@ -69,10 +69,6 @@ internal static class LeaderboardEndpoints
         catch (BoardBusyException busy)
         {
             return Reply.Unavailable(busy.Message);
-        }
-        catch (Exception e) when (e is System.Data.Common.DbException or IOException or InvalidOperationException or TimeoutException)
-        {
-            return Reply.Unavailable($"The board could not store the entry: {e.Message}");
         }
 
         return verdict.Kind == VerdictKind.Banned

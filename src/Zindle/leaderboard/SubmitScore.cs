@@ -214,4 +214,6 @@ public sealed partial class SubmitScore : Controller
     public static string maxString13(string str) => LeaderText.Cut(str, 14);
 
     public static string maxString14(string str) => LeaderText.Cut(str, 15);
+
+    public static string maxString18(string str) => LeaderText.Cut(str, 19);
 }
