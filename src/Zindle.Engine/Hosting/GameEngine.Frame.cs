@@ -14,7 +14,7 @@ public sealed partial class GameEngine
         Clock.Advance(Host.BeginFrame(Input));
         Http.DeliverCompletions();
         Prefs.ReportWrites();
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.Time);
         if (Input.FrameTouch is { Phase: TouchPhase.Began } began)
         {
             Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, Host.Height - began.Position.Y);

@@ -17,10 +17,20 @@ public sealed class InputState
     private Touch? frameTouch;
     private Touch? physicsTouch;
     private int backPresses;
+    private double lastBackPress = double.NegativeInfinity;
+
+    /// <summary>
+    /// Back presses closer together than this are one burst: only its first press counts. Nobody sees the screen a
+    /// press opened and presses again within it, so the rest were meant for the screen already left.
+    /// </summary>
+    public const double BackBurstSeconds = 0.3;
 
     internal int ScreenHeight { get; set; }
 
-    /// <summary>The back key (Escape) was pressed this frame.</summary>
+    /// <summary>Clock time from which a back press is a step of its own rather than part of the last burst.</summary>
+    public double NextBackStep => lastBackPress + BackBurstSeconds;
+
+    /// <summary>The back key (Escape) was pressed this frame, and not as part of a burst that already had its step.</summary>
     public bool BackPressed { get; private set; }
 
     public ScreenKeyboard Keyboard { get; } = new();
@@ -47,17 +57,22 @@ public sealed class InputState
 
     internal Touch? Current(bool inPhysics) => Captured ? null : inPhysics ? physicsTouch : frameTouch;
 
-    internal void BeginFrame()
+    /// <param name="now">The clock's time of this frame.</param>
+    internal void BeginFrame(double now)
     {
         BackPressed = false;
         if (backPresses > 0)
         {
-            backPresses--;
-            if (Keyboard.Active)
+            // Every press since the last frame was pressed on the screen that frame showed: it takes one of them. A
+            // press in a burst whose first press already moved a step is that screen's too, and it is gone.
+            var inBurst = now - lastBackPress < BackBurstSeconds;
+            backPresses = 0;
+            lastBackPress = now;
+            if (!inBurst && Keyboard.Active)
             {
                 Keyboard.Cancel();
             }
-            else
+            else if (!inBurst)
             {
                 BackPressed = true;
             }

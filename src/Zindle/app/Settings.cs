@@ -8,6 +8,9 @@ public sealed record Settings
     /// <summary>Run without a window or sound, on the virtual clock.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public long? Frames { get; init; }
 

@@ -12,7 +12,7 @@ public static partial class SettingsParser
     private const long MaxFileBytes = 1 << 20;
 
     public const string Usage =
-        "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
+        "usage: zindle [--headless] [--verbose] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
         "[--play classic|time:SECONDS|target] [--seed N] [--max-fps N] [--msaa auto|on|off] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
@@ -46,6 +46,7 @@ public static partial class SettingsParser
             s = a switch
             {
                 "--headless" => s with { Headless = true },
+                "--verbose" => s with { Verbose = true },
                 "--frames" => s with { Frames = PositiveInt(a, Value(args, ref i)) },
                 "--width" => s with { Width = ScreenSide(a, Value(args, ref i)) },
                 "--height" => s with { Height = ScreenSide(a, Value(args, ref i)) },

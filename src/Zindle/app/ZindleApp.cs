@@ -70,4 +70,7 @@ public static class ZindleApp
 
     /// <summary>Stops the services started inside the game, if any.</summary>
     public static void StopServices() => GameServices.Stop();
+
+    /// <summary>Stops the services started inside the game, if any; done when they have stopped.</summary>
+    public static Task StopServicesAsync() => GameServices.StopAsync();
 }
