@@ -31,6 +31,11 @@ public static class Program
             return 2;
         }
 
+        if (settings.Replay is not null)
+        {
+            return ReplayCommand.Run(settings);
+        }
+
         Log.Verbose = settings.Verbose;
         GameLog.Open();
         IHost host;

@@ -73,6 +73,9 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>The physics world, once a scene has made one.</summary>
     public IPhysicsStep? Physics { get; set; }
 
+    /// <summary>What records or replaces each frame's seconds and input (a level's recorder, a replay's player).</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     public FrameTimings Timings { get; } = new();
 
     public int SleepTimeout { get; set; } = 30;

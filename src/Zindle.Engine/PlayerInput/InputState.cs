@@ -35,16 +35,75 @@ public sealed class InputState
 
     public ScreenKeyboard Keyboard { get; } = new();
 
+    /// <summary>
+    /// Something plays by itself (the menu's attract mode): the host's events are held back and only those given to
+    /// <see cref="Drive"/> count; a press or a key from the host is noted in <see cref="Stirred"/> instead.
+    /// </summary>
+    public bool Driven
+    {
+        get;
+        set
+        {
+            field = value;
+            Stirred = false;
+        }
+    }
+
+    /// <summary>A press, the back key or a typed key came from the host while <see cref="Driven"/>.</summary>
+    public bool Stirred { get; private set; }
+
     /// <summary>Queues a pointer event (GUI pixels); hosts and the test driver call this.</summary>
-    public void Push(PointerEvent e) => pending.Enqueue(e);
+    public void Push(PointerEvent e)
+    {
+        if (Driven)
+        {
+            Stirred |= e.Kind == PointerEventKind.Down;
+            return;
+        }
 
-    public void PushBack() => backPresses++;
+        pending.Enqueue(e);
+    }
 
-    public void PushChar(char c) => Keyboard.Typed(c);
+    /// <summary>Queues a pointer event of what plays by itself, whoever else holds the input.</summary>
+    public void Drive(PointerEvent e) => pending.Enqueue(e);
 
-    public void PushEnter() => Keyboard.Enter();
+    public void PushBack()
+    {
+        if (!Held())
+        {
+            backPresses++;
+        }
+    }
 
-    public void PushBackspace() => Keyboard.Backspace();
+    public void PushChar(char c)
+    {
+        if (!Held())
+        {
+            Keyboard.Typed(c);
+        }
+    }
+
+    public void PushEnter()
+    {
+        if (!Held())
+        {
+            Keyboard.Enter();
+        }
+    }
+
+    public void PushBackspace()
+    {
+        if (!Held())
+        {
+            Keyboard.Backspace();
+        }
+    }
+
+    private bool Held()
+    {
+        Stirred |= Driven;
+        return Driven;
+    }
 
     /// <summary>The touch of this frame, whoever holds the input.</summary>
     public Touch? FrameTouch => frameTouch;
@@ -58,7 +117,7 @@ public sealed class InputState
     internal Touch? Current(bool inPhysics) => Captured ? null : inPhysics ? physicsTouch : frameTouch;
 
     /// <param name="now">The clock's time of this frame.</param>
-    internal void BeginFrame(double now)
+    internal void BeginFrame(double now, IFrameTap? tap = null)
     {
         BackPressed = false;
         if (backPresses > 0)
@@ -130,6 +189,15 @@ public sealed class InputState
         else
         {
             frameTouch = null;
+        }
+
+        if (tap is not null)
+        {
+            var back = BackPressed;
+            var captured = Captured;
+            tap.FrameInput(ref frameTouch, ref back, ref captured);
+            BackPressed = back;
+            Captured = captured;
         }
 
         QueueForPhysics(frameTouch);

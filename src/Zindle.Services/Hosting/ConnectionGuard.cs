@@ -9,10 +9,12 @@ namespace Zindle.Services;
 /// Bounds open connections in total and per client address. A connection counts as idle while it is not inside a
 /// request: just opened, trickling its headers, or waiting between requests. When the cap is reached a new
 /// connection takes the place of the one idle longest, so idle and trickling sockets held open by anyone can never
-/// lock a real client out; past the per-address cap a new connection is closed at once. Proxies are exempt from the
+/// lock a real client out; past the per-address cap a new connection is closed at once. Connections closed for newer
+/// ones count until they are gone, and when so many are still closing that the room beside the cap is used up a new
+/// connection is closed instead, so the descriptors in use never pass the cap and that room. Proxies are exempt from the
 /// per-address cap, since every client behind them shares their address.
 /// </summary>
-internal sealed class ConnectionGuard(int cap, int perAddress, Func<IPAddress, bool> isProxy, Refusals refusals)
+internal sealed class ConnectionGuard(int cap, int closing, int perAddress, Func<IPAddress, bool> isProxy, Refusals refusals)
 {
     private static readonly object ItemKey = new();
     private readonly Lock gate = new();
@@ -34,26 +36,27 @@ internal sealed class ConnectionGuard(int cap, int perAddress, Func<IPAddress, b
         var group = address is null || perAddress == 0 || isProxy(address) ? null : ClientAddress.Group(address);
         var tracked = new Tracked(connection);
         Tracked? evicted = null;
+        string? refused = null;
         lock (gate)
         {
-            if (group is not null)
+            if (group is not null && byAddress.GetValueOrDefault(group) >= perAddress)
             {
-                var mine = byAddress.GetValueOrDefault(group);
-                if (mine >= perAddress)
-                {
-                    tracked = null;
-                }
-                else
-                {
-                    byAddress[group] = mine + 1;
-                }
+                refused = "connections per address";
             }
-
-            if (tracked is not null)
+            else if (open >= cap && (open >= cap + closing || idle.First is null))
             {
-                if (open >= cap && idle.First is { } oldest)
+                refused = "connection cap: new connection closed";
+            }
+            else
+            {
+                if (group is not null)
                 {
-                    evicted = oldest.Value;
+                    byAddress[group] = byAddress.GetValueOrDefault(group) + 1;
+                }
+
+                if (open >= cap)
+                {
+                    evicted = idle.First!.Value;
                     idle.RemoveFirst();
                     evicted.Evicted = true;
                 }
@@ -63,9 +66,9 @@ internal sealed class ConnectionGuard(int cap, int perAddress, Func<IPAddress, b
             }
         }
 
-        if (tracked is null)
+        if (refused is not null)
         {
-            refusals.Count("connections per address");
+            refusals.Count(refused);
             return;
         }
 
