@@ -5,6 +5,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Zindle.Services.Flags;
 using Zindle.Services.Leaderboard;
+using Zindle.Services.Replays;
 
 namespace Zindle.Services;
 
@@ -51,7 +52,7 @@ public static class ServicesApp
         builder.Services.AddSingleton<Refusals>();
         builder.Services.AddSingleton<PublicAddress>();
         builder.Services.AddSingleton<StoreProbe>();
-        builder.Services.AddSingleton(CreateStore(options));
+        ReplayServices.Add(builder.Services, options, CreateStore(options));
         builder.Services.AddSingleton(CountryList.Load(options.CountriesFile, options.DefaultCountry));
         builder.Services.AddSingleton<FlagPictures>();
         builder.Services.AddSingleton<PromoPictures>();
@@ -88,6 +89,7 @@ public static class ServicesApp
         ScoreBoardPage.Map(app);
         AdsEndpoints.Map(app);
         MakerPages.Map(app);
+        ReplayServices.Map(app);
         return app;
     }
 
@@ -95,6 +97,7 @@ public static class ServicesApp
     public static async Task StartAsync(WebApplication app, CancellationToken cancel)
     {
         await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(cancel).ConfigureAwait(false);
+        await ReplayServices.MigrateAsync(app.Services, cancel).ConfigureAwait(false);
         await app.StartAsync(cancel).ConfigureAwait(false);
         app.Services.GetRequiredService<ConnectionLimits>().Tell(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zindle.Services"));
     }

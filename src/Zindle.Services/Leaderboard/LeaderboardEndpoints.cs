@@ -62,6 +62,7 @@ internal static class LeaderboardEndpoints
         // A country off the list would stand on the board beside a badge that says nothing: it is the default.
         var entry = new ScoreEntry(name, countries.Canonical(country), score);
         var placed = await store.SubmitAsync(code, entry, cancel).ConfigureAwait(false);
+        await Replays.ReplayServices.ClaimAsync(request, code, entry, cancel).ConfigureAwait(false);
         return Reply.Text(ScoreText.Reply(placed));
     }
 
