@@ -42,6 +42,7 @@ public sealed class AttackTests
 
             for (var round = 0; round < 3; round++)
             {
+                await Task.Delay(ConnectionGuard.Settle * 2); // only a connection idle for a moment gives way
                 foreach (var c in held.Where((_, i) => i % 2 == 0))
                 {
                     await Send(c, "a");

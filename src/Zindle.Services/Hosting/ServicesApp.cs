@@ -65,6 +65,7 @@ public static class ServicesApp
         var app = builder.Build();
         var guard = app.Services.GetRequiredService<ConnectionGuard>();
         app.Use(guard.Requests);
+        app.Use(app.Services.GetRequiredService<Refusals>().Replies);
         app.Use(HeadRequests.AsGet);
         ServerErrors.Use(app);
         proxies.Use(app);
