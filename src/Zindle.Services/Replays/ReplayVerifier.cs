@@ -23,6 +23,7 @@ public sealed class ReplayVerifier : BackgroundService
     private readonly Histogram<double> cost;
     private int verified;
     private int failed;
+    private int told;
 
     public ReplayVerifier(IReplayStore store, ServicesOptions options, ILogger<ReplayVerifier> log, IMeterFactory meters)
     {
@@ -55,15 +56,6 @@ public sealed class ReplayVerifier : BackgroundService
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
-        if (options.Replays.Game is null)
-        {
-            log.LogWarning("Replays: no game found to play them with (replay-game); entries stay unverified");
-        }
-        else if (!GameSandbox.Isolated)
-        {
-            log.LogWarning("Replays: this system gives the game no network namespace of its own; it is only told no host");
-        }
-
         try
         {
             foreach (var id in await store.QueuedAsync(stoppingToken).ConfigureAwait(false))
@@ -97,6 +89,19 @@ public sealed class ReplayVerifier : BackgroundService
 
     private async Task VerifyAsync(string id, CancellationToken stop)
     {
+        // Said once, with the first replay to play, not at start: a service that is never sent one says nothing.
+        if (Interlocked.Exchange(ref told, 1) == 0)
+        {
+            if (options.Replays.Game is null)
+            {
+                log.LogWarning("Replays: no game found to play them with (replay-game); entries stay unverified");
+            }
+            else if (!GameSandbox.Isolated)
+            {
+                log.LogWarning("Replays: this system gives the game no network namespace of its own; it is only told no host");
+            }
+        }
+
         if (options.Replays.Game is null)
         {
             return;
