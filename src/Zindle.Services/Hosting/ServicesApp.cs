@@ -52,7 +52,10 @@ public static class ServicesApp
         builder.Services.AddSingleton<Refusals>();
         builder.Services.AddSingleton<PublicAddress>();
         builder.Services.AddSingleton<StoreProbe>();
-        ReplayServices.Add(builder.Services, options, CreateStore(options));
+        builder.Services.AddSingleton(CreateStore(options));
+        builder.Services.AddSingleton(new BoardCache(options.GameCodes));
+        builder.Services.AddSingleton<BoardKeeper>();
+        ReplayServices.Add(builder.Services, options);
         builder.Services.AddSingleton(CountryList.Load(options.CountriesFile, options.DefaultCountry));
         builder.Services.AddSingleton<FlagPictures>();
         builder.Services.AddSingleton<PromoPictures>();
@@ -98,12 +101,14 @@ public static class ServicesApp
     public static async Task StartAsync(WebApplication app, CancellationToken cancel)
     {
         await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(cancel).ConfigureAwait(false);
+        await app.Services.GetRequiredService<BoardKeeper>().StartAsync(cancel).ConfigureAwait(false);
         await ReplayServices.MigrateAsync(app.Services, cancel).ConfigureAwait(false);
         await app.StartAsync(cancel).ConfigureAwait(false);
         app.Services.GetRequiredService<ConnectionLimits>().Tell(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zindle.Services"));
     }
 
-    private static IScoreStore CreateStore(ServicesOptions o) =>
+    /// <summary>The store the settings name: PostgreSQL when given, else SQLite in the data folder.</summary>
+    public static IScoreStore CreateStore(ServicesOptions o) =>
         o.PostgreSql is { } cs
             ? new PostgresScoreStore(cs)
             : new SqliteScoreStore(Path.Combine(o.DataDir, SqliteScoreStore.FileName));

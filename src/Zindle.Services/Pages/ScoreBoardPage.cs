@@ -21,12 +21,12 @@ internal static class ScoreBoardPage
         ["zindle_target_mode"] = "Target",
     };
 
-    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, async (IScoreStore store, IReplayStore replays, ServicesOptions options, CancellationToken cancel) =>
+    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, async (BoardCache boards, IReplayStore replays, VerifiedBoards verifiedBoards, ServicesOptions options, CancellationToken cancel) =>
     {
         var body = new StringBuilder("<div class=\"boards\">\n");
         foreach (var code in options.GameCodes)
         {
-            var entries = await store.TopAsync(code, BoardRules.TopCount, cancel).ConfigureAwait(false);
+            var entries = options.Replays.VerifiedOnly ? (await verifiedBoards.ViewAsync(code, cancel).ConfigureAwait(false)).Top : boards.View(code).Top;
             var verified = await VerifiedReplays(replays, code, entries, cancel).ConfigureAwait(false);
             Board(body, Titles.GetValueOrDefault(code, code), entries, verified);
         }

@@ -11,16 +11,24 @@ public static class ReplayServices
 {
     public const string QueryKey = "Replay";
 
-    public static void Add(IServiceCollection services, ServicesOptions options, IScoreStore scores)
+    public static void Add(IServiceCollection services, ServicesOptions options)
     {
-        IReplayStore replays = options.PostgreSql is { } cs
-            ? new PostgresReplayStore(cs)
-            : new SqliteReplayStore(Path.Combine(options.DataDir, SqliteScoreStore.FileName));
-        services.AddSingleton(replays);
-        services.AddSingleton(options.Replays.VerifiedOnly ? new VerifiedOnlyScores(scores, replays) : scores);
+        services.AddSingleton(CreateStore(options));
+        services.AddSingleton<VerifiedBoards>();
         services.AddSingleton<ReplayVerifier>();
         services.AddSingleton<IHostedService>(p => p.GetRequiredService<ReplayVerifier>());
     }
+
+    /// <summary>The replays' store in the boards' database.</summary>
+    public static IReplayStore CreateStore(ServicesOptions options) => options.PostgreSql is { } cs
+        ? new PostgresReplayStore(cs)
+        : new SqliteReplayStore(Path.Combine(options.DataDir, SqliteScoreStore.FileName));
+
+    /// <summary>The lists' answer for a board: the board as kept, or with only verified entries.</summary>
+    public static async Task<IResult> ListAsync(HttpRequest request, BoardCache boards, ServicesOptions options, string gameCode, CancellationToken cancel) =>
+        options.Replays.VerifiedOnly
+            ? await request.HttpContext.RequestServices.GetRequiredService<VerifiedBoards>().ViewAsync(gameCode, cancel).ConfigureAwait(false)
+            : boards.View(gameCode);
 
     public static void Map(WebApplication app) => ReplayEndpoints.Map(app);
 
