@@ -153,8 +153,33 @@ public static class PlayfieldLayout
     /// <summary>Foot of bottle 1, 2 or 3 on the table top.</summary>
     public static Vector3 BottleFoot(int bottle) => new(BottleX[bottle - 1], 0f, BottleZ);
 
-    /// <summary>A collider for each of <see cref="BottlePieces"/>, relative to the bottle's foot.</summary>
-    public static IReadOnlyList<ShapeSpec> BottleShapes() => [.. BottlePieces.Select(p => p.Collider())];
+    /// <summary>
+    /// The colliders of <see cref="BottlePieces"/>, relative to the bottle's foot. Cylinders of one radius that meet or
+    /// overlap (the neck and its cap) are one collider: every shape of a bottle is one more test against the ring's.
+    /// </summary>
+    public static IReadOnlyList<ShapeSpec> BottleShapes()
+    {
+        var joined = new List<BottlePiece>();
+        foreach (BottlePiece piece in BottlePieces)
+        {
+            int with = joined.FindIndex(p => !p.Pointed && !piece.Pointed && p.Radius == piece.Radius
+                && piece.Bottom <= p.Top && piece.Top >= p.Bottom);
+            if (with < 0)
+            {
+                joined.Add(piece);
+                continue;
+            }
+
+            BottlePiece other = joined[with];
+            if (piece.Bottom < other.Bottom || piece.Top > other.Top)
+            {
+                float bottom = MathF.Min(other.Bottom, piece.Bottom);
+                joined[with] = other with { Bottom = bottom, Height = MathF.Max(other.Top, piece.Top) - bottom };
+            }
+        }
+
+        return [.. joined.Select(p => p.Collider())];
+    }
 
     public static IReadOnlyList<ShapeSpec> BaseColliderShapes() =>
         [new BoxShapeSpec(new Vector3(BaseOuterRadius - BaseInnerRadius, BaseHeight, BaseWidth))];
