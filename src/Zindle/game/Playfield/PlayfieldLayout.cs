@@ -73,13 +73,13 @@ public static class PlayfieldLayout
 
     /// <summary>
     /// The bottle's shape, the one description that is both drawn and collided with, relative to its foot. The
-    /// shoulder's point hides inside the neck; the cap is the neck's top, drawn in its own colour.
+    /// shoulder's point hides inside the neck; the neck's glass ends under the cap, which closes it.
     /// </summary>
     public static readonly IReadOnlyList<BottlePiece> BottlePieces =
     [
         new(BottlePart.Body, 0f, BottleBodyHeight, BottleRadius, Pointed: false),
         new(BottlePart.Shoulder, BottleBodyHeight, ShoulderHeight, BottleRadius, Pointed: true),
-        new(BottlePart.Neck, NeckBottom, NeckTop - NeckBottom, NeckRadius, Pointed: false),
+        new(BottlePart.Neck, NeckBottom, CapBottom - NeckBottom, NeckRadius, Pointed: false),
         new(BottlePart.Cap, CapBottom, CapHeight, CapRadius, Pointed: false),
     ];
 
