@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Zindle.Game.Playfield;
 
 /// <summary>
-/// The bottle as a solid of revolution, from the same pieces it is drawn and collided with: its outline in (distance
-/// from the axis, height), and the exact signed distance of a point to it.
+/// The bottle as a solid of revolution, from the same pieces it is drawn and collided with (<see
+/// cref="PlayfieldLayout.BottleSolids"/>): its outline in (distance from the axis, height), and the exact signed
+/// distance of a point to it.
 /// </summary>
 public static class BottleOutline
 {
@@ -39,7 +40,7 @@ public static class BottleOutline
     }
 
     /// <summary>Each piece mirrored about the axis, counter-clockwise.</summary>
-    private static Vector2[][] Build() => [.. PlayfieldLayout.BottlePieces.Select(Outline)];
+    private static Vector2[][] Build() => [.. PlayfieldLayout.BottleSolids.Select(Outline)];
 
     private static Vector2[] Outline(BottlePiece piece) => piece.Pointed
         ? [new(-piece.Radius, piece.Bottom), new(piece.Radius, piece.Bottom), new(0f, piece.Top)]

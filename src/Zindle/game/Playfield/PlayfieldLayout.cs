@@ -83,6 +83,12 @@ public static class PlayfieldLayout
         new(BottlePart.Cap, CapBottom, CapHeight, CapRadius, Pointed: false),
     ];
 
+    /// <summary>
+    /// <see cref="BottlePieces"/> as the physics and the glass guard take them: cylinders of one radius that meet or
+    /// overlap (the neck and its cap) are one, since every piece is one more test against each of the ring's tubes.
+    /// </summary>
+    public static readonly IReadOnlyList<BottlePiece> BottleSolids = Join(BottlePieces);
+
     /// <summary>Units a ring's tube may sink into the drawn glass before it is put back; resting contacts stay shallower.</summary>
     public const float GlassAllowance = 0.015f;
 
@@ -153,14 +159,26 @@ public static class PlayfieldLayout
     /// <summary>Foot of bottle 1, 2 or 3 on the table top.</summary>
     public static Vector3 BottleFoot(int bottle) => new(BottleX[bottle - 1], 0f, BottleZ);
 
-    /// <summary>
-    /// The colliders of <see cref="BottlePieces"/>, relative to the bottle's foot. Cylinders of one radius that meet or
-    /// overlap (the neck and its cap) are one collider: every shape of a bottle is one more test against the ring's.
-    /// </summary>
-    public static IReadOnlyList<ShapeSpec> BottleShapes()
+    /// <summary>A collider for each of <see cref="BottleSolids"/>, relative to the bottle's foot.</summary>
+    public static IReadOnlyList<ShapeSpec> BottleShapes() => [.. BottleSolids.Select(p => p.Collider())];
+
+    public static IReadOnlyList<ShapeSpec> BaseColliderShapes() =>
+        [new BoxShapeSpec(new Vector3(BaseOuterRadius - BaseInnerRadius, BaseHeight, BaseWidth))];
+
+    /// <summary>Centre and rotation of a base collider; its long side points away from the bottle's axis.</summary>
+    public static (Vector3 Centre, Quaternion Rotation) BaseColliderPose(int bottle, float angleDegrees)
+    {
+        float angle = angleDegrees * MathF.PI / 180f;
+        float radius = (BaseInnerRadius + BaseOuterRadius) / 2f;
+        Vector3 centre = BottleFoot(bottle) + new Vector3(radius * MathF.Cos(angle), BaseHeight / 2f, radius * MathF.Sin(angle));
+        // A turn about +y by -angle carries +x onto (cos, 0, sin).
+        return (centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
+    }
+
+    private static BottlePiece[] Join(IReadOnlyList<BottlePiece> pieces)
     {
         var joined = new List<BottlePiece>();
-        foreach (BottlePiece piece in BottlePieces)
+        foreach (BottlePiece piece in pieces)
         {
             int with = joined.FindIndex(p => !p.Pointed && !piece.Pointed && p.Radius == piece.Radius
                 && piece.Bottom <= p.Top && piece.Top >= p.Bottom);
@@ -178,20 +196,7 @@ public static class PlayfieldLayout
             }
         }
 
-        return [.. joined.Select(p => p.Collider())];
-    }
-
-    public static IReadOnlyList<ShapeSpec> BaseColliderShapes() =>
-        [new BoxShapeSpec(new Vector3(BaseOuterRadius - BaseInnerRadius, BaseHeight, BaseWidth))];
-
-    /// <summary>Centre and rotation of a base collider; its long side points away from the bottle's axis.</summary>
-    public static (Vector3 Centre, Quaternion Rotation) BaseColliderPose(int bottle, float angleDegrees)
-    {
-        float angle = angleDegrees * MathF.PI / 180f;
-        float radius = (BaseInnerRadius + BaseOuterRadius) / 2f;
-        Vector3 centre = BottleFoot(bottle) + new Vector3(radius * MathF.Cos(angle), BaseHeight / 2f, radius * MathF.Sin(angle));
-        // A turn about +y by -angle carries +x onto (cos, 0, sin).
-        return (centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
+        return [.. joined];
     }
 
     /// <summary>The ring: capsules laid end to end around its +y axis, in the ring's xz plane.</summary>
