@@ -12,7 +12,7 @@ internal static class LeaderboardEndpoints
 
     public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, Answer);
 
-    private static async Task<IResult> Answer(HttpRequest request, IScoreStore store, ServicesOptions options, CountryList countries, CancellationToken cancel)
+    private static async Task<IResult> Answer(HttpRequest request, BoardCache boards, BoardKeeper keeper, ServicesOptions options, CountryList countries, CancellationToken cancel)
     {
         var q = request.Query;
         if (One(q, "ScoreModule") == "1")
@@ -36,9 +36,14 @@ internal static class LeaderboardEndpoints
             return Reply.NotFound($"There is no board for the game code '{code}'");
         }
 
-        if (!q.ContainsKey("Name") && !q.ContainsKey("Country") && !q.ContainsKey("Score"))
+        if (!RequestKinds.IsSubmission(q))
         {
-            return Reply.Text(ScoreText.List(await store.TopAsync(code, BoardRules.TopCount, cancel).ConfigureAwait(false)));
+            return boards.View(code);
+        }
+
+        if (CrossSiteRequests.IsFromAnotherSite(request))
+        {
+            return Reply.Forbidden("Submissions are not taken from another site's page");
         }
 
         var name = ScoreText.FromWire(One(q, "Name") ?? "");
@@ -49,13 +54,26 @@ internal static class LeaderboardEndpoints
             return Reply.BadRequest(refusal);
         }
 
-        if (!EntryRules.TryScore(One(q, "Score"), options.MaxScore, out var score, out var scoreError))
+        if (!EntryRules.TryScore(One(q, "Score"), ScoreLimits.For(code, options.MaxScore), out var score, out var scoreError))
         {
             return Reply.BadRequest(scoreError!);
         }
 
-        var placed = await store.SubmitAsync(code, new ScoreEntry(name, country, score), cancel).ConfigureAwait(false);
-        return Reply.Text(ScoreText.Reply(placed));
+        // A country off the list would stand on the board beside a badge that says nothing: it is the default.
+        var entry = new ScoreEntry(name, countries.Canonical(country), score);
+        Verdict verdict;
+        try
+        {
+            verdict = await keeper.SubmitAsync(new PendingEntry(code, entry)).WaitAsync(cancel).ConfigureAwait(false);
+        }
+        catch (BoardBusyException busy)
+        {
+            return Reply.Unavailable(busy.Message);
+        }
+
+        return verdict.Kind == VerdictKind.Banned
+            ? Reply.Forbidden($"The name '{name}' may not enter the boards")
+            : Reply.Text(ScoreText.Reply(verdict.Answer));
     }
 
     private static string? One(IQueryCollection q, string key) => q.TryGetValue(key, out var v) ? v.ToString() : null;

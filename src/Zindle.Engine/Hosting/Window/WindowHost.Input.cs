@@ -1,0 +1,90 @@
+using System.Numerics;
+using R = Raylib_cs;
+
+namespace Zindle.Engine.Hosting.Window;
+
+/// <summary>The window host's input: the pointer, its buttons and the keys, read once a frame.</summary>
+public sealed partial class WindowHost
+{
+    private readonly List<bool> rawButtons = new(64);
+    private bool buttonHeld;
+
+    public double BeginFrame(InputState input)
+    {
+        var mouse = R.Raylib.GetMousePosition();
+        if (buttons is null)
+        {
+            PollButton(input, mouse);
+        }
+        else
+        {
+            input.Push(new PointerEvent(PointerEventKind.Move, mouse));
+            foreach (var pressed in rawButtons)
+            {
+                // A press counts on the window only; its release always ends the touch, wherever the pointer went.
+                if (pressed && !buttonHeld && R.Raylib.IsCursorOnScreen())
+                {
+                    buttonHeld = true;
+                    input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+                }
+                else if (!pressed && buttonHeld)
+                {
+                    buttonHeld = false;
+                    input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+                }
+            }
+
+            // Held for a frame: by the next one raylib has read the pointer moves sent before them.
+            rawButtons.Clear();
+            while (buttons.TryNext(out var pressed))
+            {
+                rawButtons.Add(pressed);
+            }
+        }
+
+        // raylib queues every key press of the frame, however short; its key states would miss a quick one.
+        for (var key = (R.KeyboardKey)R.Raylib.GetKeyPressed(); key != R.KeyboardKey.Null; key = (R.KeyboardKey)R.Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case R.KeyboardKey.Escape:
+                    input.PushBack();
+                    break;
+                case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter:
+                    input.PushEnter();
+                    break;
+                case R.KeyboardKey.Backspace:
+                    input.PushBackspace();
+                    break;
+            }
+        }
+
+        if (R.Raylib.IsKeyPressedRepeat(R.KeyboardKey.Backspace))
+        {
+            input.PushBackspace();
+        }
+
+        for (var c = R.Raylib.GetCharPressed(); c != 0; c = R.Raylib.GetCharPressed())
+        {
+            input.PushChar((char)c);
+        }
+
+        audio?.Update();
+        return R.Raylib.GetFrameTime();
+    }
+
+    /// <summary>Without XInput2: the button's state once a frame, which misses a click shorter than a frame.</summary>
+    private static void PollButton(InputState input, Vector2 mouse)
+    {
+        if (R.Raylib.IsMouseButtonPressed(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Down, mouse));
+        }
+
+        input.Push(new PointerEvent(PointerEventKind.Move, mouse));
+        if (R.Raylib.IsMouseButtonReleased(R.MouseButton.Left))
+        {
+            input.Push(new PointerEvent(PointerEventKind.Up, mouse));
+        }
+    }
+}
