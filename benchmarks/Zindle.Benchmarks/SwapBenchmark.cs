@@ -37,7 +37,7 @@ internal static class SwapBenchmark
     private static void StartUp(string? program, int run)
     {
         using var game = new WatchedGame(program, ["--seed", "7"]);
-        game.WaitForFrames(StartFrames + 1, TimeSpan.FromSeconds(60));
+        game.WaitForFrames(StartFrames + 2, TimeSpan.FromSeconds(60));
         var intervals = game.Intervals().Take(StartFrames).ToList();
         var slow = intervals.Select((ms, i) => (ms, frame: i + 2)).Where(f => f.ms > 50).ToList();
         Console.WriteLine($"start-up run {run}: frames 2–{intervals.Count + 1}: longest {intervals.DefaultIfEmpty().Max()} ms, median {Median(intervals)} ms, over 50 ms: {slow.Count}"
@@ -160,10 +160,13 @@ internal static class SwapBenchmark
 
         public IEnumerable<long> FramesOf(string window) => Collect().Where(f => f.Window.ToString(CultureInfo.InvariantCulture) == window).Select(f => f.Millis);
 
-        /// <summary>Intervals between the main window's frames, from its first.</summary>
+        /// <summary>
+        /// Intervals between the main window's frames, from its first: the window's first drawing is its mapping (the
+        /// server fills it with its background when the window opens, before the game draws anything), not a frame.
+        /// </summary>
         public IEnumerable<long> Intervals()
         {
-            var frames = FramesOf(Window()).ToList();
+            var frames = FramesOf(Window()).Skip(1).ToList();
             return frames.Zip(frames.Skip(1), (a, b) => b - a);
         }
 
