@@ -71,6 +71,11 @@ public static partial class SettingsParser
 
     private static Settings ReadFile(string path, bool required)
     {
+        if (Directory.Exists(path))
+        {
+            throw new SettingsError($"settings file '{path}' is a directory, not a file");
+        }
+
         if (!File.Exists(path))
         {
             return required ? throw new SettingsError($"settings file '{path}' not found") : new Settings();
