@@ -11,7 +11,8 @@ namespace Zindle.Benchmarks;
 /// The service as its own process with its descriptor limit at 4,096 (prlimit), under 20,000 idle and trickling
 /// connections held open by two helper processes (this program's "attack-hold" mode; one process may not hold so
 /// many), first from one address, then from two thousand; meanwhile a normal client asks for the list, on a new
-/// connection each time, and its reply times are reported beside the service's descriptors and memory.
+/// connection each time, and its reply times are reported beside the service's descriptors and memory, and beside
+/// the same client's with no attack.
 /// Idle sockets send nothing; trickling ones send a header a byte a second; both open again when closed.
 /// </summary>
 internal static class AttackBenchmark
@@ -27,9 +28,9 @@ internal static class AttackBenchmark
         Console.WriteLine(Figures.F($"attack benchmark: {connections} held connections (half idle, half trickling), service descriptor limit {descriptors}, {seconds} s of list requests on new connections every 20 ms; a closed attacking socket opens again after {reopen} ms"));
         Console.WriteLine("| from | attempts held | service fds | service RSS MB | requests | failed | p50 ms | p99 ms | max ms | within 50 ms |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
-        foreach (var many in new[] { false, true })
+        foreach (var from in new[] { "none", "one", "many" })
         {
-            RunOnce(connections, descriptors, seconds, reopen, many).GetAwaiter().GetResult();
+            RunOnce(from == "none" ? 0 : connections, descriptors, seconds, reopen, from == "many").GetAwaiter().GetResult();
         }
     }
 
@@ -114,7 +115,7 @@ internal static class AttackBenchmark
             await client.GetStringAsync(Figures.F($"{baseAddress}{List}&Name=Player{i}&Country=India&Score={i * 10}"));
         }
 
-        var holders = Enumerable.Range(0, 2).Select(part => Start("dotnet",
+        var holders = Enumerable.Range(0, connections == 0 ? 0 : 2).Select(part => Start("dotnet",
             [typeof(AttackBenchmark).Assembly.Location, "attack-hold", port.ToString(CultureInfo.InvariantCulture), (connections / 2).ToString(CultureInfo.InvariantCulture), many ? "many" : "one", part.ToString(CultureInfo.InvariantCulture), reopen.ToString(CultureInfo.InvariantCulture)],
             input: true)).ToArray();
         foreach (var h in holders)
@@ -122,7 +123,7 @@ internal static class AttackBenchmark
             _ = await h.StandardOutput.ReadLineAsync();
         }
 
-        await Task.Delay(3000); // let the holders open their sockets and the service refuse and close what it will
+        await Task.Delay(connections == 0 ? 0 : 3000); // let the holders open their sockets and the service refuse and close what it will
         var latencies = new List<double>();
         var failed = 0;
         var end = Stopwatch.GetTimestamp() + (seconds * Stopwatch.Frequency);
@@ -167,7 +168,7 @@ internal static class AttackBenchmark
         dir.Delete(recursive: true);
         latencies.Sort();
         var within = latencies.Count(l => l <= 50) / (double)Math.Max(1, latencies.Count + failed);
-        Console.WriteLine(Figures.F($"| {(many ? "2,000 addresses" : "one address")} | {opened} | {fds} | {rss:0} | {latencies.Count + failed} | {failed} | {Figures.Percentile(latencies, 0.5):0.0} | {Figures.Percentile(latencies, 0.99):0.0} | {(latencies.Count > 0 ? latencies[^1] : double.NaN):0.0} | {within:P1} |"));
+        Console.WriteLine(Figures.F($"| {(connections == 0 ? "no attack" : many ? "2,000 addresses" : "one address")} | {opened} | {fds} | {rss:0} | {latencies.Count + failed} | {failed} | {Figures.Percentile(latencies, 0.5):0.0} | {Figures.Percentile(latencies, 0.99):0.0} | {(latencies.Count > 0 ? latencies[^1] : double.NaN):0.0} | {within:P1} |"));
         Console.WriteLine(alive ? "service stayed up" : "SERVICE DIED");
     }
 

@@ -19,7 +19,7 @@ public sealed class AttackTests
         var held = new List<Socket>();
         try
         {
-            using var service = await ServiceProcess.StartAsync(new ServicesOptions { DataDir = dir.FullName }, descriptors: (256, 512));
+            using var service = await ServiceProcess.StartAsync(new ServicesOptions { DataDir = dir.FullName }, ["--max-connections-per-address", "64"], descriptors: (256, 512));
             using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
             await service.LineAsync("descriptor limit 512; at most 240 connections, 64 from one address");
 
@@ -42,6 +42,7 @@ public sealed class AttackTests
 
             for (var round = 0; round < 3; round++)
             {
+                await Task.Delay(ConnectionGuard.Settle * 2); // only a connection idle for a moment gives way
                 foreach (var c in held.Where((_, i) => i % 2 == 0))
                 {
                     await Send(c, "a");
