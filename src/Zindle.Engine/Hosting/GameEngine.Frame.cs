@@ -10,14 +10,14 @@ public sealed partial class GameEngine
     {
         current = this;
         Timings.Start();
-        Input.ScreenHeight = Host.Height;
+        View.Resize(Host.Width, Host.Height);
         Clock.Advance(Host.BeginFrame(Input));
         Http.DeliverCompletions();
         Prefs.ReportWrites();
         Input.BeginFrame();
         if (Input.FrameTouch is { Phase: TouchPhase.Began } began)
         {
-            Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, Host.Height - began.Position.Y);
+            Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, View.Height - began.Position.Y);
         }
 
         Scenes.RunPendingEntries();
@@ -47,6 +47,12 @@ public sealed partial class GameEngine
 
         Routines.ResumeEndOfFrame();
         Scenes.FlushDestroyed(Routines);
+        if (Scenes.LoadPending)
+        {
+            // The new scene's layouts are built for the window as it is now.
+            View.TakeLayoutSize();
+        }
+
         if (Scenes.ApplyPendingLoad(Routines))
         {
             Input.SceneLoaded();

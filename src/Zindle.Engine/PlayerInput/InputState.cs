@@ -17,8 +17,14 @@ public sealed class InputState
     private Touch? frameTouch;
     private Touch? physicsTouch;
     private int backPresses;
+    private bool offScreen;
+    private float wheel;
+    private Vector2 pointer;
 
-    internal int ScreenHeight { get; set; }
+    /// <summary>Where the game's screen lies in the window: pointer events come in window pixels and are mapped through it.</summary>
+    internal ScreenView? View { get; init; }
+
+    private int ScreenHeight => View?.Height ?? 0;
 
     /// <summary>The back key (Escape) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
@@ -29,6 +35,15 @@ public sealed class InputState
     public void Push(PointerEvent e) => pending.Enqueue(e);
 
     public void PushBack() => backPresses++;
+
+    /// <summary>Queues mouse-wheel notches turned since the last frame (positive away from the player: scroll up).</summary>
+    public void PushWheel(float notches) => wheel += notches;
+
+    /// <summary>Wheel notches of this frame, positive away from the player.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Where the pointer was last seen, in GUI pixels of the screen (top-left origin), pressed or not.</summary>
+    public Vector2 PointerAt => pointer;
 
     public void PushChar(char c) => Keyboard.Typed(c);
 
@@ -45,10 +60,16 @@ public sealed class InputState
     /// </summary>
     public bool Captured { get; set; }
 
-    internal Touch? Current(bool inPhysics) => Captured ? null : inPhysics ? physicsTouch : frameTouch;
+    /// <summary>
+    /// This frame's touch as scene controllers see it: none under a modal overlay, and none that began beside the
+    /// game's screen (on a banner, or on the art around the screen), which is no touch of the game.
+    /// </summary>
+    internal Touch? Current(bool inPhysics) => Captured || (offScreen && !inPhysics) ? null : inPhysics ? physicsTouch : frameTouch;
 
     internal void BeginFrame()
     {
+        Wheel = wheel;
+        wheel = 0;
         BackPressed = false;
         if (backPresses > 0)
         {
@@ -67,10 +88,13 @@ public sealed class InputState
         while (pending.Count > 0)
         {
             var e = pending.Peek();
+            var at = View is { } view ? view.ToScreen(e.Position) : e.Position;
+            pointer = at;
             if (e.Kind == PointerEventKind.Down && !down)
             {
                 down = true;
-                guiPos = e.Position;
+                offScreen = View is { } v && !v.OnScreen(at);
+                guiPos = at;
                 phase = TouchPhase.Began;
                 pending.Dequeue();
                 break;
@@ -89,14 +113,14 @@ public sealed class InputState
                     break;
                 }
 
-                guiPos = e.Position;
+                guiPos = at;
                 down = false;
                 phase = TouchPhase.Ended;
                 pending.Dequeue();
                 break;
             }
 
-            guiPos = e.Position;
+            guiPos = at;
             pending.Dequeue();
         }
 
@@ -117,7 +141,7 @@ public sealed class InputState
             frameTouch = null;
         }
 
-        QueueForPhysics(frameTouch);
+        QueueForPhysics(offScreen ? null : frameTouch);
     }
 
     private static bool IsTransition(Touch? t) => t is { Phase: TouchPhase.Began or TouchPhase.Ended };

@@ -42,13 +42,24 @@ public sealed partial class WindowHost
             }
         }
 
-        // raylib queues every key press of the frame, however short; its key states would miss a quick one.
+        // raylib queues every key press of the frame, however short; its key states would miss a quick one (an Alt held
+        // only while Enter went down and up between two frames, too).
+        var alt = R.Raylib.IsKeyDown(R.KeyboardKey.LeftAlt) || R.Raylib.IsKeyDown(R.KeyboardKey.RightAlt);
         for (var key = (R.KeyboardKey)R.Raylib.GetKeyPressed(); key != R.KeyboardKey.Null; key = (R.KeyboardKey)R.Raylib.GetKeyPressed())
         {
             switch (key)
             {
+                case R.KeyboardKey.LeftAlt or R.KeyboardKey.RightAlt:
+                    alt = true;
+                    break;
                 case R.KeyboardKey.Escape:
                     input.PushBack();
+                    break;
+                case R.KeyboardKey.F11:
+                    ToggleFullscreen();
+                    break;
+                case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter when alt:
+                    ToggleFullscreen();
                     break;
                 case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter:
                     input.PushEnter();
@@ -69,8 +80,15 @@ public sealed partial class WindowHost
             input.PushChar((char)c);
         }
 
+        var wheel = R.Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.PushWheel(wheel);
+        }
+
         audio?.Update();
-        return R.Raylib.GetFrameTime();
+        // Minimised, the game stands still, as a phone's does in the background: the level is as it was when it comes back.
+        return hidden ? 0 : R.Raylib.GetFrameTime();
     }
 
     /// <summary>Without XInput2: the button's state once a frame, which misses a click shorter than a frame.</summary>

@@ -21,10 +21,13 @@ public sealed partial class WindowHost : IHost
     {
         this.options = options;
         shown = new FrameSignature(textures, text);
+        beside = new BesideArt(textures);
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         RasteriserThreads.LimitUnlessSet();
         var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
         R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
+        var kept = options.PlaceFile is { } placeFile ? WindowPlace.Load(placeFile) : null;
+        (width, height) = OpeningSize(width, height, options, kept);
         Open(width, height, title);
         Renderer = GlRenderer.Name();
         software = GlRenderer.IsSoftware(Renderer);
@@ -36,6 +39,7 @@ public sealed partial class WindowHost : IHost
             Open(width, height, title);
         }
 
+        TakePlace(kept);
         Log.Info($"GL renderer: {Renderer}; multisampling {(IsMultisampled ? "on" : "off")}");
         R.Raylib.SetTargetFPS(options.MaxFps);
         R.Raylib.SetExitKey(R.KeyboardKey.Null);
@@ -101,6 +105,7 @@ public sealed partial class WindowHost : IHost
             R.Raylib.CloseAudioDevice();
         }
 
+        KeepPlace();
         R.Raylib.CloseWindow();
         buttons?.Dispose();
     }
