@@ -48,7 +48,7 @@ internal static class ServiceBenchmark
     private static async Task RunStore(string name, string? postgres, double seconds)
     {
         var dir = Directory.CreateTempSubdirectory("zindle-bench-");
-        await using var services = InProcessServices.Start(new ServicesOptions { DataDir = dir.FullName, PostgreSql = postgres, RateLimitPermits = 0 }, Console.Error.WriteLine);
+        await using var services = InProcessServices.Start(new ServicesOptions { DataDir = dir.FullName, PostgreSql = postgres, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0 }, Console.Error.WriteLine);
         await services.Ready;
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 256, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
         using var client = new HttpClient(handler) { BaseAddress = new Uri(services.BaseAddress) };

@@ -20,10 +20,33 @@ public static class Program
             return 2;
         }
 
-        await using var app = ServicesApp.Build(options, args);
-        await ServicesApp.StartAsync(app, CancellationToken.None).ConfigureAwait(false);
-        await app.WaitForShutdownAsync().ConfigureAwait(false);
-        return 0;
+        WebApplication app;
+        try
+        {
+            app = ServicesApp.Build(options, args);
+        }
+        catch (Exception e)
+        {
+            await Console.Error.WriteLineAsync($"zindle-services: cannot start: {ServerErrors.FirstLine(e.Message)}").ConfigureAwait(false);
+            return 2;
+        }
+
+        await using (app.ConfigureAwait(false))
+        {
+            try
+            {
+                await ServicesApp.StartAsync(app, CancellationToken.None).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // A data folder that cannot be written, a database that cannot be reached, an address in use.
+                await Console.Error.WriteLineAsync($"zindle-services: cannot start: {ServerErrors.FirstLine(e.Message)}").ConfigureAwait(false);
+                return 2;
+            }
+
+            await app.WaitForShutdownAsync().ConfigureAwait(false);
+            return 0;
+        }
     }
 
     /// <summary>A JSON file named by "--config", the environment's ZINDLE_ variables, then the command line.</summary>

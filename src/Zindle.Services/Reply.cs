@@ -11,5 +11,7 @@ internal static class Reply
 
     public static IResult BadRequest(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status400BadRequest);
 
+    public static IResult Forbidden(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status403Forbidden);
+
     public static IResult NotFound(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status404NotFound);
 }

@@ -9,12 +9,13 @@ public sealed class RoundTripTests
         ("Ann Lee", "United States"),
         ("O'Brien", "Côte d'Ivoire"),
         ("Robert'-- DROP TABLE scores", "Guinea-Bissau"),
-        ("Zoë Ünal", "Türkiye"),
-        ("李雷", "中国"),
-        ("Ωμέγα", "Ελλάδα"),
-        ("नमस्ते", "भारत"),
-        ("عمر", "مصر"),
-        ("J.R. 2nd", "St. Lucia"));
+        ("Zoë Ünal", "Turkey"),
+        ("李雷", "China"),
+        ("Ωμέγα", "Greece"),
+        ("नमस्ते", "India"),
+        ("Tiếng Việt", "Vietnam"),
+        ("عمر", "Egypt"),
+        ("J.R. 2nd", "Saint Lucia"));
 
     public static readonly TheoryData<StoreKind, string, char> Refused = Rows(
         ("Tom & Jerry", '&'),

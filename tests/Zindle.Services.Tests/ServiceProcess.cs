@@ -17,11 +17,30 @@ public sealed class ServiceProcess : IDisposable
 
     public string BaseAddress { get; }
 
-    public static async Task<ServiceProcess> StartAsync(ServicesOptions o)
+    /// <summary>Everything the process wrote, a line at a time, standard output and error together.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Output { get; } = new();
+
+    /// <summary>Starts the service with every rate limit off, on a free port unless one is given.</summary>
+    /// <param name="o">The data folder and the store.</param>
+    /// <param name="extra">More settings ("--key", "value" …), after the defaults, so they win.</param>
+    /// <param name="port">The port to listen on, for a restart where the last one was.</param>
+    /// <param name="descriptors">The process's descriptor limit, soft and hard, set through prlimit.</param>
+    public static async Task<ServiceProcess> StartAsync(ServicesOptions o, IEnumerable<string>? extra = null, int? port = null, (int Soft, int Hard)? descriptors = null)
     {
-        var port = FreePort();
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(InProcessServices).Assembly.Location, "--urls", $"http://127.0.0.1:{port}", "--data-dir", o.DataDir, "--rate-limit", "0" })
+        port ??= FreePort();
+        var start = new ProcessStartInfo(descriptors is null ? "dotnet" : "prlimit") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (descriptors is var (soft, hard))
+        {
+            start.ArgumentList.Add($"--nofile={soft}:{hard}");
+            start.ArgumentList.Add("dotnet");
+        }
+
+        foreach (var a in new[] { typeof(InProcessServices).Assembly.Location, "--urls", $"http://127.0.0.1:{port}", "--data-dir", o.DataDir, "--rate-limit", "0", "--submit-limit", "0", "--picture-limit", "0" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        foreach (var a in extra ?? [])
         {
             start.ArgumentList.Add(a);
         }
@@ -32,10 +51,13 @@ public sealed class ServiceProcess : IDisposable
             start.ArgumentList.Add(cs);
         }
 
-        var p = Process.Start(start)!;
-        _ = p.StandardOutput.ReadToEndAsync();
-        _ = p.StandardError.ReadToEndAsync();
+        var p = new Process { StartInfo = start };
         var service = new ServiceProcess(p, $"http://127.0.0.1:{port}");
+        p.OutputDataReceived += (_, e) => Keep(service, e.Data);
+        p.ErrorDataReceived += (_, e) => Keep(service, e.Data);
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
         using var client = new HttpClient();
         for (var tries = 0; ; tries++)
         {
@@ -48,6 +70,23 @@ public sealed class ServiceProcess : IDisposable
             {
                 await Task.Delay(50);
             }
+        }
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>The first line of output that contains the text, once it has been written (twenty seconds at most).</summary>
+    public async Task<string> LineAsync(string text)
+    {
+        for (var tries = 0; ; tries++)
+        {
+            if (Output.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)) is { } line)
+            {
+                return line;
+            }
+
+            Assert.True(tries < 400 && !process.HasExited, $"no line with '{text}' in: {string.Join(" | ", Output)}");
+            await Task.Delay(50);
         }
     }
 
@@ -68,7 +107,15 @@ public sealed class ServiceProcess : IDisposable
         process.Dispose();
     }
 
-    private static int FreePort()
+    private static void Keep(ServiceProcess service, string? line)
+    {
+        if (line is not null)
+        {
+            service.Output.Enqueue(line);
+        }
+    }
+
+    public static int FreePort()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

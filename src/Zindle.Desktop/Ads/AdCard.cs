@@ -21,6 +21,9 @@ internal sealed class AdCard(string network, string picture, double? videoEndsAt
 
     public Action Clicked { get; } = clicked;
 
+    /// <summary>The frame in which the card was put on show: that frame's back press was meant for the screen below.</summary>
+    public long ShownInFrame { get; set; } = -1;
+
     /// <summary>"Video ends in 3 s", remade only when the second changes.</summary>
     public string Countdown(double now)
     {

@@ -35,7 +35,11 @@ public sealed partial class AdStage
         value.AddOverlay(Draw);
     }
 
-    internal void Show(AdCard card) => cards.Add(card);
+    internal void Show(AdCard card)
+    {
+        card.ShownInFrame = Engine.Clock.FrameCount;
+        cards.Add(card);
+    }
 
     internal void AddStrip(IAdStrip strip) => strips.Add(strip);
 

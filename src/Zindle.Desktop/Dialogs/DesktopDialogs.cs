@@ -17,6 +17,7 @@ public sealed class DesktopDialogs
 
     private readonly GameEngine engine;
     private double toastUntil = double.NegativeInfinity;
+    private long alertShownInFrame = -1;
 
     public DesktopDialogs(GameEngine engine)
     {
@@ -55,6 +56,7 @@ public sealed class DesktopDialogs
     public void ShowAlert(string button, string title, string message)
     {
         Alert = (button, title, message);
+        alertShownInFrame = engine.Clock.FrameCount;
         Hold();
     }
 
@@ -131,7 +133,9 @@ public sealed class DesktopDialogs
         Label(new Rect(panel.X + unit, panel.Y + unit, inner, unit * 2), a.Title, unit * 1.2f, TextAnchor.MiddleLeft, true);
         Label(new Rect(panel.X + unit, panel.Y + (unit * 3.5f), inner, unit * 5), a.Message, unit, TextAnchor.UpperLeft, false);
         var button = new Rect(panel.Right - unit - (unit * 7), panel.Bottom - (unit * 3), unit * 7, unit * 2.2f);
-        if (Gui.Button(button, a.Button, new GuiStyle { FontSize = (int)unit }) || engine.Input.BackPressed)
+        // The back press of the frame that put the alert up was meant for the screen below.
+        var back = engine.Input.BackPressed && alertShownInFrame != engine.Clock.FrameCount;
+        if (Gui.Button(button, a.Button, new GuiStyle { FontSize = (int)unit }) || back)
         {
             CloseAlert();
         }

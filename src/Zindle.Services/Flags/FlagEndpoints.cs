@@ -13,18 +13,17 @@ internal static class FlagEndpoints
 
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapGet(LinkPath, (HttpRequest request, ServicesOptions options) =>
+        app.MapGet(LinkPath, (HttpRequest request, ServicesOptions options, PublicAddress address) =>
         {
             var country = ScoreText.FromWire(request.Query["country"].ToString());
             return EntryRules.Check("Country", country, options.MaxNameLength) is { } refusal
                 ? Reply.BadRequest(refusal)
-                : Reply.Text(PictureAddress(request, FlagPictures.SlugOf(country)));
+                : Reply.Text(PictureAddress(address, FlagPictures.SlugOf(country)));
         });
 
         app.MapGet(PicturePath + "{slug}.png", (string slug, FlagPictures pictures) =>
             pictures.Png(slug) is { } png ? Results.Bytes(png, "image/png") : Reply.NotFound($"There is no flag named '{slug}'"));
     }
 
-    public static string PictureAddress(HttpRequest request, string slug) =>
-        $"{request.Scheme}://{request.Host}{request.PathBase}{PicturePath}{slug}.png";
+    public static string PictureAddress(PublicAddress address, string slug) => $"{address.Base}{PicturePath}{slug}.png";
 }

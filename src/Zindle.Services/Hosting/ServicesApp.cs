@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -15,8 +11,6 @@ namespace Zindle.Services;
 /// <summary>Builds the services' web application: the store, the limits and every endpoint the game calls.</summary>
 public static class ServicesApp
 {
-    public const string DefaultUrl = "http://127.0.0.1:5080";
-
     /// <param name="options">The services' settings.</param>
     /// <param name="args">Host arguments such as "--urls"; none for an in-process start.</param>
     /// <param name="listen">Where the web host listens, when the caller decides it rather than "--urls".</param>
@@ -24,13 +18,15 @@ public static class ServicesApp
     public static WebApplication Build(ServicesOptions options, string[] args, Action<IWebHostBuilder>? listen = null, Action<string>? guestLog = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var proxies = new ProxyHeaders(options.Proxies);
+        ConnectionLimits.Apply(builder.WebHost, builder.Services, options, proxies);
         if (listen is not null)
         {
             listen(builder.WebHost);
         }
-        else if (string.IsNullOrEmpty(builder.Configuration["urls"]))
+        else
         {
-            builder.WebHost.UseUrls(DefaultUrl);
+            builder.WebHost.UseUrls(options.MetricsUrl is { } metrics ? options.Urls + ";" + metrics : options.Urls);
         }
 
         if (guestLog is not null)
@@ -40,36 +36,41 @@ public static class ServicesApp
             builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
         }
 
+        else
+        {
+            builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
+        }
+
         builder.Logging.SetMinimumLevel(guestLog is null ? LogLevel.Information : LogLevel.Error);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A failed start is told in one line by the program itself; the host would add a stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<ServiceMetrics>();
+        builder.Services.AddSingleton<Refusals>();
+        builder.Services.AddSingleton<PublicAddress>();
+        builder.Services.AddSingleton<StoreProbe>();
         builder.Services.AddSingleton(CreateStore(options));
         builder.Services.AddSingleton(CountryList.Load(options.CountriesFile, options.DefaultCountry));
         builder.Services.AddSingleton<FlagPictures>();
         builder.Services.AddSingleton<PromoPictures>();
-        if (options.RateLimitPermits > 0)
+        PrometheusMetrics.Add(builder.Services, options);
+        if (RateLimits.Any(options))
         {
-            builder.Services.AddRateLimiter(r =>
-            {
-                r.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-                r.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                    RateLimitPartition.GetFixedWindowLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "", _ => new FixedWindowRateLimiterOptions
-                    {
-                        PermitLimit = options.RateLimitPermits,
-                        Window = TimeSpan.FromSeconds(options.RateLimitWindowSeconds),
-                        QueueLimit = 0,
-                    }));
-                r.OnRejected = (context, cancel) =>
-                {
-                    context.HttpContext.Response.ContentType = Reply.PlainText;
-                    var text = string.Create(CultureInfo.InvariantCulture, $"Too many requests: at most {options.RateLimitPermits} in {options.RateLimitWindowSeconds} s from one address");
-                    return new ValueTask(context.HttpContext.Response.WriteAsync(text, cancel));
-                };
-            });
+            RateLimits.Add(builder.Services, options);
         }
 
         var app = builder.Build();
-        if (options.RateLimitPermits > 0)
+        var guard = app.Services.GetRequiredService<ConnectionGuard>();
+        app.Use(guard.Requests);
+        app.Use(app.Services.GetRequiredService<Refusals>().Replies);
+        app.Use(HeadRequests.AsGet);
+        ServerErrors.Use(app);
+        proxies.Use(app);
+        app.Use(SecurityHeaders.Add);
+        PrometheusMetrics.Use(app, options);
+        if (RateLimits.Any(options))
         {
             app.UseRateLimiter();
         }
@@ -81,6 +82,8 @@ public static class ServicesApp
             app.UseStaticFiles(new StaticFileOptions { FileProvider = new Microsoft.Extensions.FileProviders.PhysicalFileProvider(files) });
         }
 
+        app.UseRouting();
+        HealthEndpoints.Map(app);
         LeaderboardEndpoints.Map(app);
         FlagEndpoints.Map(app);
         ScoreBoardPage.Map(app);
@@ -94,6 +97,7 @@ public static class ServicesApp
     {
         await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(cancel).ConfigureAwait(false);
         await app.StartAsync(cancel).ConfigureAwait(false);
+        app.Services.GetRequiredService<ConnectionLimits>().Tell(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zindle.Services"));
     }
 
     private static IScoreStore CreateStore(ServicesOptions o) =>

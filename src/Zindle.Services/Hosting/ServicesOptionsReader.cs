@@ -23,11 +23,29 @@ public static class ServicesOptionsReader
             CountriesFile = c["countries"] is { Length: > 0 } file ? file : o.CountriesFile,
             RateLimitPermits = (int)Number(c, "rate-limit", o.RateLimitPermits, 0),
             RateLimitWindowSeconds = (int)Number(c, "rate-window", o.RateLimitWindowSeconds, 1),
+            SubmitLimitPermits = (int)Number(c, "submit-limit", o.SubmitLimitPermits, 0),
+            SubmitLimitWindowSeconds = (int)Number(c, "submit-window", o.SubmitLimitWindowSeconds, 1),
+            PictureLimitPermits = (int)Number(c, "picture-limit", o.PictureLimitPermits, 0),
+            Urls = c["urls"] is { Length: > 0 } urls ? urls : o.Urls,
+            PublicUrl = Address(c, "public-url"),
+            Proxies = c["proxies"] is { Length: > 0 } proxies ? Networks(proxies) : o.Proxies,
+            MaxConnections = (int)Number(c, "max-connections", o.MaxConnections, 0),
+            MaxConnectionsPerAddress = (int)Number(c, "max-connections-per-address", o.MaxConnectionsPerAddress, 0),
+            RequestTimeoutSeconds = (int)Number(c, "request-timeout", o.RequestTimeoutSeconds, 1),
+            MetricsUrl = Address(c, "metrics-url"),
             Ads = ReadAds(c.GetSection("Ads")),
             PromotedApps = c.GetSection("PromotedApps").GetChildren().Select(ReadApp).ToList() is { Count: > 0 } apps ? apps : o.PromotedApps,
         };
-        return o;
+        return o.PublicUrl is null && EveryAddress(o.Urls) is { } wide
+            ? throw new FormatException($"public-url must be set when urls listens on every address ('{wide}'): the flag links are built from it")
+            : o;
     }
+
+    /// <summary>The first address of the list that listens on every interface, so names no host a link could use.</summary>
+    private static string? EveryAddress(string urls) => urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        .FirstOrDefault(u => u.Split("://", 2) is [_, var rest] && rest.Split('/')[0] is var host
+            && (host.StartsWith("*:", StringComparison.Ordinal) || host.StartsWith("+:", StringComparison.Ordinal)
+                || host.StartsWith("0.0.0.0", StringComparison.Ordinal) || host.StartsWith("[::]", StringComparison.Ordinal) || host is "*" or "+"));
 
     private static AdsOptions ReadAds(IConfigurationSection s)
     {
@@ -61,6 +79,35 @@ public static class ServicesOptionsReader
 
     private static PromotedApp ReadApp(IConfigurationSection s) =>
         new(s["PackageName"] ?? throw new FormatException($"{s.Path}:PackageName is missing"), s["Title"] ?? s["PackageName"]!, s["Tagline"] ?? "");
+
+    /// <summary>An absolute http or https address, without a closing "/".</summary>
+    private static string? Address(IConfiguration c, string key)
+    {
+        var text = c[key];
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Query.Length == 0 && uri.Fragment.Length == 0
+            ? text.TrimEnd('/')
+            : throw new FormatException($"{key} must be an http or https address such as https://scores.example, not '{text}'");
+    }
+
+    /// <summary>Addresses ("10.0.0.5") and networks ("10.0.0.0/8", "fd00::/8") separated by ",".</summary>
+    private static string[] Networks(string text)
+    {
+        var all = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var one in all)
+        {
+            if (!System.Net.IPAddress.TryParse(one, out _) && !System.Net.IPNetwork.TryParse(one, out _))
+            {
+                throw new FormatException($"proxies must be addresses or networks such as 10.0.0.5 or 10.0.0.0/8, not '{one}'");
+            }
+        }
+
+        return all;
+    }
 
     private static long Number(IConfiguration c, string key, long fallback, long min)
     {

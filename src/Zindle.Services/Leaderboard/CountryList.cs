@@ -23,6 +23,9 @@ public sealed class CountryList
 
     public bool Contains(string name) => names.Contains(name);
 
+    /// <summary>The list's own spelling of a country given in any case; the default for one not on the list.</summary>
+    public string Canonical(string name) => names.TryGetValue(name, out var listed) ? listed : Default;
+
     /// <summary>
     /// The list's name for the region of the most preferred language that has one ("en-NZ" is New Zealand);
     /// the default when no language names a region of the list.

@@ -3,12 +3,20 @@ using System.Globalization;
 namespace Zindle.Services.Leaderboard;
 
 /// <summary>
-/// What a name or a country may be: letters of any script (with their marks), digits, spaces, "_", "-", "." and
-/// "'", up to a length; anything else would break the reply format or is not a name.
+/// What a name or a country may be: letters of any script (with a few marks each), digits, spaces, "_", "-", "."
+/// and "'", up to a length as a reader counts it; anything else would break the reply format, the board page, or
+/// is not a name.
 /// </summary>
 public static class EntryRules
 {
+    /// <summary>Marks one letter may carry: enough for any script's vowel signs and accents, not a smear across the line.</summary>
+    public const int MaxMarksInARow = 4;
+
+    /// <summary>Stored text per character a reader sees, at most: a cap on what a few drawn characters may cost.</summary>
+    public const int StoredUnitsPerCharacter = 2;
+
     /// <summary>Null when the text may stand on a board; otherwise why not.</summary>
+    /// <param name="maxLength">Characters as drawn (grapheme clusters); the stored text is capped at twice as many UTF-16 units.</param>
     public static string? Check(string what, string? text, int maxLength)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -16,17 +24,29 @@ public static class EntryRules
             return $"{what} is missing";
         }
 
-        var length = new StringInfo(text).LengthInTextElements;
-        if (length > maxLength)
+        if (new StringInfo(text).LengthInTextElements > maxLength)
         {
             return $"{what} is longer than {maxLength} characters";
         }
 
+        var stored = maxLength * StoredUnitsPerCharacter;
+        if (text.Length > stored)
+        {
+            return $"{what} takes more than {stored} units of text to store";
+        }
+
+        var marks = 0;
         for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
         {
             if (!Allowed(text, i))
             {
                 return $"{what} may hold letters, digits, spaces, '_', '-', '.' and \"'\" only, not '{char.ConvertFromUtf32(char.ConvertToUtf32(text, i))}'";
+            }
+
+            marks = IsMark(text, i) ? marks + 1 : 0;
+            if (marks > MaxMarksInARow)
+            {
+                return $"{what} has more than {MaxMarksInARow} marks on one letter";
             }
         }
 
@@ -56,6 +76,9 @@ public static class EntryRules
         };
     }
 
+    private static bool IsMark(string text, int i) =>
+        CharUnicodeInfo.GetUnicodeCategory(text, i) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark;
+
     /// <summary>The score as a whole number from 0 to the maximum, written in plain decimal digits.</summary>
     public static bool TryScore(string? text, long max, out long score, out string? error)
     {
@@ -69,7 +92,7 @@ public static class EntryRules
 
         if (score > max)
         {
-            error = $"Score must be at most {max.ToString(CultureInfo.InvariantCulture)}";
+            error = $"Score must be at most {max.ToString(CultureInfo.InvariantCulture)} on this board";
             return false;
         }
 

@@ -36,9 +36,14 @@ internal static class LeaderboardEndpoints
             return Reply.NotFound($"There is no board for the game code '{code}'");
         }
 
-        if (!q.ContainsKey("Name") && !q.ContainsKey("Country") && !q.ContainsKey("Score"))
+        if (!RequestKinds.IsSubmission(q))
         {
             return Reply.Text(ScoreText.List(await store.TopAsync(code, BoardRules.TopCount, cancel).ConfigureAwait(false)));
+        }
+
+        if (CrossSiteRequests.IsFromAnotherSite(request))
+        {
+            return Reply.Forbidden("Submissions are not taken from another site's page");
         }
 
         var name = ScoreText.FromWire(One(q, "Name") ?? "");
@@ -49,12 +54,14 @@ internal static class LeaderboardEndpoints
             return Reply.BadRequest(refusal);
         }
 
-        if (!EntryRules.TryScore(One(q, "Score"), options.MaxScore, out var score, out var scoreError))
+        if (!EntryRules.TryScore(One(q, "Score"), ScoreLimits.For(code, options.MaxScore), out var score, out var scoreError))
         {
             return Reply.BadRequest(scoreError!);
         }
 
-        var placed = await store.SubmitAsync(code, new ScoreEntry(name, country, score), cancel).ConfigureAwait(false);
+        // A country off the list would stand on the board beside a badge that says nothing: it is the default.
+        var entry = new ScoreEntry(name, countries.Canonical(country), score);
+        var placed = await store.SubmitAsync(code, entry, cancel).ConfigureAwait(false);
         return Reply.Text(ScoreText.Reply(placed));
     }
 

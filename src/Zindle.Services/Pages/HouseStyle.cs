@@ -30,10 +30,7 @@ internal static class HouseStyle
         <meta charset="utf-8">
         <meta name="viewport" content="width=device-width, initial-scale=1">
         <title>{{Encode(title)}} · Zindle</title>
-        <style>
-        {{Css}}
-        {{Extra}}
-        </style>
+        <style>{{Style}}</style>
         </head>
         <body>
         <header><div class="brand">Zindle Games</div><h1>{{Encode(title)}}</h1></header>
@@ -59,5 +56,12 @@ internal static class HouseStyle
         .apps .card { margin: 0; text-align: center; }
         .apps img { width: 100%; max-width: 400px; border-radius: 12px; }
         .stars { font-size: 44px; color: #f5a623; letter-spacing: 0.1em; }
+        .centred { text-align: center; }
         """;
+
+    /// <summary>The one style element's text, which the pages' content security policy allows by its hash.</summary>
+    public const string Style = "\n" + Css + "\n" + Extra + "\n";
+
+    /// <summary>"'sha256-…'": the policy's source for <see cref="Style"/>.</summary>
+    public static readonly string StyleHash = "'sha256-" + Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Style))) + "'";
 }

@@ -62,7 +62,7 @@ internal static partial class MakerPages
     {
         var title = o.PromotedApps.FirstOrDefault(a => a.PackageName == package)?.Title ?? "Zindle";
         return $"""
-            <section class="card" style="text-align:center">
+            <section class="card centred">
             <p class="stars">★★★★★</p>
             <h2>Enjoying {HouseStyle.Encode(title)}?</h2>
             <p>A few stars and a line from you help other players find the game, and tell us what to make next.</p>

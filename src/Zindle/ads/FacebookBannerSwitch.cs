@@ -45,6 +45,7 @@ public sealed class FacebookBannerSwitch : Controller
     protected override void OnDestroyed()
     {
         adView?.Dispose();
+        Log.Info("AdViewTest was destroyed!");
         RequestTarqAdsFull.GetInstance()?.HideBannerAd();
     }
 }

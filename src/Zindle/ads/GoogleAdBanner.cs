@@ -53,8 +53,8 @@ public sealed partial class GoogleAdBanner
         googleBannerView = view;
         view.OnAdLoaded += () =>
         {
-            isShowing = true;
             mIsAdmobLoaded = true;
+            Loaded(view);
         };
         view.OnAdFailedToLoad += _ => mIsAdmobLoaded = false;
         view.LoadAd(AdRequest.Simulator);
@@ -157,6 +157,17 @@ public sealed partial class GoogleAdBanner
         Log.Info("Load google banner ads destory");
         facebookBannerView?.Dispose();
         Log.Info("AdViewTest was destroyed!");
+    }
+
+    /// <summary>
+    /// A view shows itself when it loads; it may have been hidden since it was asked for (its screen has gone, or a
+    /// Facebook banner stands in front). The flag and the view are made to agree, or the next show would find the
+    /// flag set and show nothing.
+    /// </summary>
+    private void Loaded(IGoogleBannerView view)
+    {
+        isShowing = mIsShowingAds && !mIsFacebookShowing;
+        Quietly(isShowing ? view.Show : view.Hide);
     }
 
     private static AdPosition Edge => mIsOnTop ? AdPosition.Top : AdPosition.Bottom;

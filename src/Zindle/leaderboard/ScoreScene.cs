@@ -149,7 +149,7 @@ public sealed partial class ScoreScene : Controller
         }
 
         _PlayerName = Prefs.GetString("PlayerName", "");
-        keyboardName = Input.Keyboard.Open(_PlayerName);
+        keyboardName = Input.Keyboard.Open(_PlayerName, NameRule.Rule);
         RefreshLines();
     }
 
@@ -201,7 +201,12 @@ public sealed partial class ScoreScene : Controller
 
     public static string maxString12(string str) => LeaderText.Cut(str, 13);
 
+    /// <summary>Unlike its neighbours this one cuts where its name says.</summary>
+    public static string maxString18(string str) => LeaderText.Cut(str, 18);
+
     public static string RemoveSpace(string str) => LeaderText.RemoveSpace(str);
+
+    public static string ReplaceSpaceAndOtherSymbol(string str) => LeaderText.RemoveSpace(str);
 
     private static string[] EmptySlots()
     {

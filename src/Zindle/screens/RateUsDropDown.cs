@@ -44,9 +44,9 @@ public sealed class RateUsDropDown : Controller
     /// <summary>Counts the request; opens on every second one until the app is rated, else reports at once that it did not.</summary>
     public void ShowRateUsDialog()
     {
-        var count = Prefs.GetInt(RATE_US_COUNT_KEY, 0);
-        Prefs.SetInt(RATE_US_COUNT_KEY, count + 1);
-        if (count % 2 == 1 && Prefs.GetInt(RATED_APP_KEY, 0) != 1 && !_mIsAlradyShown)
+        var opens = IsRateUsDialogWillBeShow();
+        Prefs.SetInt(RATE_US_COUNT_KEY, Prefs.GetInt(RATE_US_COUNT_KEY, 0) + 1);
+        if (opens)
         {
             BuildAndOpen();
             return;
@@ -58,6 +58,15 @@ public sealed class RateUsDropDown : Controller
     }
 
     public bool IsShowingRateUsDialog() => mIsAppShowingDialog;
+
+    public bool IsAppShowingDialog() => mIsAppShowingDialog;
+
+    /// <summary>Sets the showing flag only: no event is raised and nothing is built or torn down.</summary>
+    public void SetDialogStatus(bool aStatus) => mIsAppShowingDialog = aStatus;
+
+    /// <summary>Whether the next counter-driven request would open the prompt; asks without counting.</summary>
+    public static bool IsRateUsDialogWillBeShow() =>
+        Prefs.GetInt(RATE_US_COUNT_KEY, 0) % 2 == 1 && Prefs.GetInt(RATED_APP_KEY, 0) != 1 && !_mIsAlradyShown;
 
     public void generateEvent(bool aStatus) => _mRateUsDialogEvent?.Invoke(aStatus);
 

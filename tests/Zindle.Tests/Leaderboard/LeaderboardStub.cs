@@ -31,6 +31,9 @@ internal sealed class LeaderboardStub : IDisposable
     /// <summary>Game codes whose list reply waits until released.</summary>
     public ConcurrentDictionary<string, TaskCompletionSource> Held { get; } = new();
 
+    /// <summary>Countries whose flag picture waits until released.</summary>
+    public ConcurrentDictionary<string, TaskCompletionSource> HeldFlags { get; } = new();
+
     public string Country { get; set; } = "Peru";
 
     /// <summary>The reply to a submission, from its decoded query.</summary>
@@ -82,6 +85,11 @@ internal sealed class LeaderboardStub : IDisposable
         }
         else if (path.StartsWith("/flags/", StringComparison.Ordinal))
         {
+            if (HeldFlags.TryGetValue(Uri.UnescapeDataString(path["/flags/".Length..^".png".Length]), out var gate))
+            {
+                await gate.Task;
+            }
+
             body = flagPicture;
         }
         else

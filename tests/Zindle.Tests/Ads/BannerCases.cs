@@ -1,0 +1,76 @@
+using Zindle.Ads;
+using Zindle.Screens;
+using Zindle.Tests.Harness;
+using static Zindle.Tests.Ads.AdsGame;
+
+namespace Zindle.Tests.Ads;
+
+/// <summary>The banner's hand-overs beyond the first load: a Facebook refresh that fails while the banner is wanted.</summary>
+public class BannerCases
+{
+    private const string GoogleStrip = "AdCards/google_banner";
+    private const string FacebookStrip = "AdCards/facebook_banner";
+
+    /// <summary>On the menu with Facebook first for the banner, its banner views failing from the given one on.</summary>
+    private static GameHarness FacebookFirst(int failingFrom)
+    {
+        var game = GameHarness.Boot(
+            480,
+            800,
+            configure: s => s with { AdNetworks = new DesktopAdSettings { Google = Fills, Facebook = Fills, Video = Empty } },
+            services: s => s with { FacebookAds = new FacebookBannersFailingFrom(s.FacebookAds, failingFrom) });
+        game.RunUntilScene(SceneNames.Menu);
+        game.RunFrames(10);
+        GoogleAdBanner.mIsShowOnGoogleAdmobBanner = false;
+        return game;
+    }
+
+    private static bool AtEdge(GameHarness game, string strip, bool top)
+    {
+        if (!game.IsDrawn(strip))
+        {
+            return false;
+        }
+
+        var r = game.LastTexture(strip).Rect;
+        return top ? r.Y <= 0.5f : Math.Abs(r.Bottom - game.Host.Height) < 0.5f;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refresh_that_fails_while_the_Facebook_banner_shows_hands_over_to_Google_at_the_same_edge(bool top)
+    {
+        using var game = FacebookFirst(failingFrom: 2);
+        Service.ShowBannerAds(top);
+        game.RunSeconds(0.5);
+        Assert.True(AtEdge(game, FacebookStrip, top), "the first Facebook banner is not up");
+        Assert.False(game.IsDrawn(GoogleStrip));
+
+        game.RunSeconds(30);
+        Assert.Contains("Banner failed to load with error: No fill", game.LogLines);
+        Assert.True(AtEdge(game, GoogleStrip, top), "no banner took the failed refresh's place");
+        Assert.False(game.IsDrawn(FacebookStrip));
+        Assert.True(Service.IsBannerVisible());
+
+        // Hiding the banner takes the Google banner that stood in away as well.
+        Service.HideBannerAd();
+        game.RunFrames(2);
+        Assert.False(game.IsDrawn(GoogleStrip));
+        Assert.False(game.IsDrawn(FacebookStrip));
+    }
+
+    [Fact]
+    public void A_refresh_that_fails_while_the_banner_is_hidden_brings_nothing_up()
+    {
+        using var game = FacebookFirst(failingFrom: 2);
+        Service.ShowBannerAds(false);
+        game.RunSeconds(0.5);
+        Assert.True(AtEdge(game, FacebookStrip, top: false));
+        Service.HideBannerAd();
+        game.RunSeconds(61);
+        Assert.False(game.IsDrawn(GoogleStrip));
+        Assert.False(game.IsDrawn(FacebookStrip));
+        Assert.DoesNotContain("Banner failed to load with error: No fill", game.LogLines);
+    }
+}

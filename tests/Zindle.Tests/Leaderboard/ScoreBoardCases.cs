@@ -1,0 +1,162 @@
+using Zindle.Game;
+using Zindle.Tests.Harness;
+using static Zindle.Tests.Leaderboard.LeaderboardScenes;
+
+namespace Zindle.Tests.Leaderboard;
+
+/// <summary>
+/// The score board case by case: a full top ten with a flag for every entry down to the tenth, flags that answer
+/// for a list already replaced, the three tabs, and the board's lines and buttons where it lays them out.
+/// </summary>
+public class ScoreBoardCases
+{
+    private static readonly (string Name, string Country, int Score)[] TopTen =
+    [
+        ("Ann", "Chad", 100), ("Bo", "Peru", 90), ("Cy", "Mali", 80), ("Di", "Iran", 70), ("Ed", "Oman", 60),
+        ("Fy", "Cuba", 50), ("Gu", "Fiji", 40), ("Hal", "Laos", 30), ("Ivo", "Togo", 20), ("Jo", "Niue", 10),
+    ];
+
+    [Fact]
+    public void A_full_top_ten_shows_ten_rows_in_order_each_with_its_own_flag()
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = string.Concat(TopTen.Select(e => Record(e.Name, e.Country, e.Score)));
+        using var game = Boot(stub.Base);
+        OpenBoard(game);
+        Assert.Equal(
+            TopTen.Select(e => "country=" + e.Country + "&"),
+            stub.Received.Where(r => r.StartsWith("/CountryFlag/", StringComparison.Ordinal)).Select(r => r[(r.IndexOf("country=", StringComparison.Ordinal))..(r.IndexOf('&', StringComparison.Ordinal) + 1)]));
+
+        game.TapTexture("ScoreScreen/more");
+        game.RunFrames(1);
+        var lastY = float.MinValue;
+        foreach (var (name, country, score) in TopTen)
+        {
+            var row = game.Labels.Single(l => l.PlainText == name);
+            Assert.True(row.Rect.Y > lastY, name + " is not below the entry ranked above it");
+            lastY = row.Rect.Y;
+            Assert.Single(game.Labels, l => l.PlainText == country);
+            Assert.Single(game.Labels, l => l.PlainText == score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var flag = game.LastTexture(stub.FlagAddress(country));
+            Assert.InRange(row.Rect.Y - flag.Rect.Y, 0, flag.Rect.Height);
+        }
+
+        Assert.Equal(10, game.Labels.Count(l => l.PlainText.StartsWith("_____", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_flag_that_answers_after_a_tab_switch_is_not_put_on_the_new_list()
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = Record("Classy", "Peru", 50);
+        stub.Lists["zindle_time_mode"] = Record("Timo", "Chad", 40) + Record("Tia", "Iran", 30);
+        var peru = stub.HeldFlags["Peru"] = new TaskCompletionSource();
+        var chad = stub.HeldFlags["Chad"] = new TaskCompletionSource();
+        using var game = Boot(stub.Base);
+        game.TapTexture("Menu/Buttons/3");
+        Assert.True(game.Driver.RunUntil(() => stub.Received.Contains("/flags/Peru.png"), 600), "the classic flag was not asked for");
+
+        game.TapTexture("ScoreScreen/Mode/2p");
+        Assert.True(game.Driver.RunUntil(() => stub.Received.Contains("/flags/Chad.png"), 600), "the time list's first flag was not asked for");
+
+        // The classic flag answers while the time list's first flag is still on its way, then that one answers.
+        peru.SetResult();
+        Assert.True(game.Driver.RunUntil(() => game.LogLines.Any(l => l.Contains("replaced list dropped", StringComparison.Ordinal)), 600));
+        game.RunFrames(5);
+        chad.SetResult();
+        Settle(game);
+
+        Assert.True(game.IsLabelDrawn(" Name : Timo"));
+        Assert.True(game.IsDrawn(stub.FlagAddress("Chad")));
+        Assert.False(game.IsDrawn(stub.FlagAddress("Peru")));
+        game.TapTexture("ScoreScreen/more");
+        game.RunFrames(1);
+        Assert.False(game.IsDrawn(stub.FlagAddress("Peru")));
+        foreach (var (name, country) in new[] { ("Timo", "Chad"), ("Tia", "Iran") })
+        {
+            var row = game.Labels.Single(l => l.PlainText == name);
+            var flag = game.LastTexture(stub.FlagAddress(country));
+            Assert.InRange(row.Rect.Y - flag.Rect.Y, 0, flag.Rect.Height);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, "zindle_time_mode", "Timo", 22)]
+    [InlineData(3, "zindle_target_mode", "Targo", 33)]
+    [InlineData(1, "zindle_classic_mode", "Classy", 11)]
+    public void Each_tab_sits_beside_the_one_before_and_shows_its_mode_title_list_and_best(int tab, string code, string top, int best)
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = Record("Classy", "Chad", 50);
+        stub.Lists["zindle_time_mode"] = Record("Timo", "Peru", 40);
+        stub.Lists["zindle_target_mode"] = Record("Targo", "Mali", 30);
+        using var game = Boot(stub.Base, p =>
+        {
+            p.SetInt("scoreCLASSIC_MODE", 11);
+            p.SetInt("scoreTIME_MODE", 22);
+            p.SetInt("scoreTARGET_MODE", 33);
+        });
+        OpenBoard(game);
+        var tabs = new[] { "ScoreScreen/Mode/1", "ScoreScreen/Mode/2p", "ScoreScreen/Mode/3p" }.Select(t => game.LastTexture(t).Rect).ToArray();
+        Assert.Equal(0f, tabs[0].X);
+        Assert.Equal(tabs[0].Right, tabs[1].X, 0.01f);
+        Assert.Equal(tabs[1].Right, tabs[2].X, 0.01f);
+        Assert.All(tabs, t => Assert.Equal(0f, t.Y));
+
+        if (tab == 1)
+        {
+            // The classic tab is pressed from another one.
+            game.Tap(tabs[2].Center);
+            Settle(game);
+        }
+
+        var asked = stub.Received.Count(r => r.Contains("Gamecode=" + code + "&", StringComparison.Ordinal));
+        game.Tap(tabs[tab - 1].Center);
+        Settle(game);
+        Assert.Equal(asked + 1, stub.Received.Count(r => r.Contains("Gamecode=" + code + "&", StringComparison.Ordinal)));
+        Assert.True(game.IsDrawn("ScoreScreen/Title/" + tab));
+        Assert.Single(game.Textures, t => t.Path.StartsWith("ScoreScreen/Title/", StringComparison.Ordinal));
+        Assert.True(game.IsDrawn("ScoreScreen/Mode/" + tab));
+        Assert.Equal(2, game.Textures.Count(t => t.Path.StartsWith("ScoreScreen/Mode/", StringComparison.Ordinal) && t.Path.EndsWith('p')));
+        Assert.True(game.IsLabelDrawn(" Name : " + top));
+        Assert.True(game.IsLabelDrawn(" Score : " + best));
+        Assert.Equal(GameModel.GAME_MODE.CLASSIC_MODE, GameModel._GameMode);
+    }
+
+    [Fact]
+    public void The_board_lines_the_flag_and_the_two_buttons_stand_where_the_board_puts_them()
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = Record("Ann", "Chad", 100);
+        using var game = Boot(stub.Base, p =>
+        {
+            p.SetString("PlayerName", "Kim");
+            p.SetInt("scoreCLASSIC_MODE", 7);
+        });
+        OpenBoard(game);
+
+        // Reference y of each line (480 × 800), stretched to 1280: y × 1.6; x 60 × 1.5.
+        foreach (var (text, y) in new[] { (" Name : Ann", 335f), (" Country : Chad", 376f), (" Score : 100", 416f), (" Name : Kim", 617f), (" Score : 7", 654f) })
+        {
+            var line = game.Labels.Single(l => l.PlainText == text);
+            Assert.Equal(y * 1.6f, line.Rect.Y, 0.5f);
+            Assert.Equal(90f, line.Rect.X, 0.5f);
+        }
+
+        Assert.Equal(new Rect(498, 373, 126, 134), Rounded(game.LastTexture(stub.FlagAddress("Chad")).Rect));
+        var more = game.LastTexture("ScoreScreen/more").Rect;
+        var edit = game.LastTexture("ScoreScreen/edit").Rect;
+        Assert.Equal(360f, more.Center.X, 0.5f);
+        Assert.Equal(460 * 1.6f, more.Y, 0.5f);
+        Assert.Equal(more.X, edit.X);
+        Assert.Equal(690 * 1.6f, edit.Y, 0.5f);
+
+        game.Tap(edit.Center);
+        game.RunFrames(1);
+        Assert.True(game.Engine.Input.Keyboard.Active);
+        Assert.Equal("Kim", game.Engine.Input.Keyboard.Text);
+        Assert.True(game.IsDrawn("ScoreScreen/bg"));
+    }
+
+    private static Rect Rounded(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
+}
