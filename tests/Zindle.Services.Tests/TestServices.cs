@@ -29,7 +29,7 @@ public sealed class TestServices : IAsyncDisposable
     public static async Task<TestServices> StartAsync(StoreKind kind, Func<ServicesOptions, ServicesOptions>? configure = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "zindle-services-" + Guid.NewGuid().ToString("N"));
-        var options = new ServicesOptions { DataDir = dir, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0 };
+        var options = new ServicesOptions { DataDir = dir, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0, MaxConnectionsPerAddress = 0 };
         IAsyncDisposable? database = null;
         if (kind == StoreKind.Postgres)
         {
@@ -63,6 +63,19 @@ public sealed class TestServices : IAsyncDisposable
         var text = await reply.Content.ReadAsStringAsync();
         Assert.True(reply.IsSuccessStatusCode, $"{pathAndQuery}: {(int)reply.StatusCode} {text}");
         return text;
+    }
+
+    /// <summary>Reads the board until it lists that text: a change made elsewhere shows within a moment, not at once.</summary>
+    public async Task WaitForListAsync(string code, string expected)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        string text;
+        while ((text = await GetTextAsync(Board.List(code))) != expected && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(20);
+        }
+
+        Assert.Equal(expected, text);
     }
 
     public async ValueTask DisposeAsync()
