@@ -9,6 +9,9 @@ public sealed partial class WindowHost
     private readonly List<bool> rawButtons = new(64);
     private bool buttonHeld;
 
+    /// <summary>An Alt went down in the last frame: an Enter in this one is still Alt+Enter.</summary>
+    private bool altLastFrame;
+
     public double BeginFrame(InputState input)
     {
         var mouse = R.Raylib.GetMousePosition();
@@ -43,14 +46,15 @@ public sealed partial class WindowHost
         }
 
         // raylib queues every key press of the frame, however short; its key states would miss a quick one (an Alt held
-        // only while Enter went down and up between two frames, too).
-        var alt = R.Raylib.IsKeyDown(R.KeyboardKey.LeftAlt) || R.Raylib.IsKeyDown(R.KeyboardKey.RightAlt);
+        // only while Enter went down and up, between two frames or in the one before, too).
+        var alt = R.Raylib.IsKeyDown(R.KeyboardKey.LeftAlt) || R.Raylib.IsKeyDown(R.KeyboardKey.RightAlt) || altLastFrame;
+        altLastFrame = false;
         for (var key = (R.KeyboardKey)R.Raylib.GetKeyPressed(); key != R.KeyboardKey.Null; key = (R.KeyboardKey)R.Raylib.GetKeyPressed())
         {
             switch (key)
             {
                 case R.KeyboardKey.LeftAlt or R.KeyboardKey.RightAlt:
-                    alt = true;
+                    alt = altLastFrame = true;
                     break;
                 case R.KeyboardKey.Escape:
                     input.PushBack();
