@@ -1,0 +1,45 @@
+using Zindle.Ads;
+using static Zindle.Tests.Ads.AdsGame;
+
+namespace Zindle.Tests.Ads;
+
+/// <summary>Each network's advertisement, by the priority and by the legacy draw, starts the cool-down that keeps the next one away.</summary>
+public class MediationCases
+{
+    [Theory]
+    [InlineData("gau", Google)]
+    [InlineData("agu", Facebook)]
+    [InlineData("uga", Video)]
+    [InlineData("000", Google)]
+    public void After_an_advertisement_of_each_network_a_request_within_the_wait_time_shows_nothing(string order, string network)
+    {
+        using var game = OnMenu(network == Google ? Fills : Empty, network == Facebook ? Fills : Empty, network == Video ? Fills : Empty);
+        StartAdsHandler.mPriorityOfAdsProvider = order;
+        StartAdsHandler.ADS_WAIT_TIME = 4;
+        var first = Request();
+        game.RunFrames(2);
+        Assert.Equal([network], CardsOn(game));
+        if (network == Video)
+        {
+            game.TapLabel(AdStage.SkipText);
+            game.RunFrames(2);
+        }
+        else
+        {
+            CloseCard(game);
+        }
+
+        first.Are(1);
+        game.RunSeconds(1);
+        var swallowed = Request();
+        game.RunFrames(2);
+        Assert.Empty(CardsOn(game));
+        swallowed.Are(1);
+
+        game.RunSeconds(3.1);
+        var later = Request();
+        game.RunFrames(2);
+        Assert.Equal([network], CardsOn(game));
+        later.Are(0);
+    }
+}
