@@ -42,4 +42,21 @@ public class MediationCases
         Assert.Equal([network], CardsOn(game));
         later.Are(0);
     }
+
+    [Theory]
+    [InlineData("gau")]
+    [InlineData("agu")]
+    [InlineData("000")]
+    public void Ads_switched_off_after_the_networks_loaded_show_no_Google_or_Facebook_advertisement(string order)
+    {
+        using var game = OnMenu(Fills, Fills, Empty);
+        Assert.True(Service.IsGoogleAdLoaded() && Service.isFacebookAdLoaded, "the networks did not load");
+        StartAdsHandler.mIsFileIsBlocked = true;
+        StartAdsHandler.mPriorityOfAdsProvider = order;
+        var runs = Request();
+        runs.Are(1);
+        game.RunFrames(2);
+        Assert.Empty(CardsOn(game));
+        runs.Are(1);
+    }
 }
