@@ -42,6 +42,10 @@ public class ScoreBoardCases
         }
 
         Assert.Equal(10, game.Labels.Count(l => l.PlainText.StartsWith("_____", StringComparison.Ordinal)));
+
+        // The list scrolls over twice the screen's height: the bar's thumb, at the right edge, is half the screen.
+        var bar = game.Drawn.Where(d => d.Kind == DrawKind.Fill && d.Rect.Right >= 719).Select(d => d.Rect.Height).ToArray();
+        Assert.Equal([1280f, 640f], bar.Select(h => MathF.Round(h)));
     }
 
     [Fact]
