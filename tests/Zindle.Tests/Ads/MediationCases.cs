@@ -59,4 +59,24 @@ public class MediationCases
         Assert.Empty(CardsOn(game));
         runs.Are(1);
     }
+
+    [Theory]
+    [InlineData("agu")]
+    [InlineData("000")]
+    public void A_loaded_Facebook_interstitial_that_refuses_to_show_still_ends_the_request(string order)
+    {
+        using var game = Zindle.Tests.Harness.GameHarness.Boot(
+            480,
+            800,
+            configure: s => s with { AdNetworks = new DesktopAdSettings { Google = Empty, Facebook = Fills, Video = Empty } },
+            services: s => s with { FacebookAds = new FacebookInterstitialsRefusing(s.FacebookAds) });
+        game.RunUntilScene(Zindle.Screens.SceneNames.Menu);
+        game.RunFrames(10);
+        Assert.True(Service.isFacebookAdLoaded);
+        StartAdsHandler.mPriorityOfAdsProvider = order;
+        var runs = Request();
+        game.RunFrames(2);
+        Assert.Empty(CardsOn(game));
+        runs.Are(1);
+    }
 }
