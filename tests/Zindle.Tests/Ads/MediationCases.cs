@@ -79,4 +79,15 @@ public class MediationCases
         Assert.Empty(CardsOn(game));
         runs.Are(1);
     }
+
+    [Fact]
+    public void The_legacy_procedure_with_nothing_loaded_still_ends_the_request()
+    {
+        using var game = OnMenu(Empty, Empty, Empty);
+        StartAdsHandler.mPriorityOfAdsProvider = "000";
+        var runs = Request();
+        game.RunFrames(2);
+        Assert.Empty(CardsOn(game));
+        runs.Are(1);
+    }
 }
