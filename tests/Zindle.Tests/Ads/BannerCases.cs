@@ -12,12 +12,14 @@ public class BannerCases
     private const string FacebookStrip = "AdCards/facebook_banner";
 
     /// <summary>On the menu with Facebook first for the banner, its banner views failing from the given one on.</summary>
-    private static GameHarness FacebookFirst(int failingFrom)
+    /// <param name="googleLoadsLater">The Google banner answers after the Facebook one instead of before it.</param>
+    private static GameHarness FacebookFirst(int failingFrom, bool googleLoadsLater = false)
     {
+        var google = Fills with { LoadDelaySeconds = googleLoadsLater ? 0.3 : 0.05 };
         var game = GameHarness.Boot(
             480,
             800,
-            configure: s => s with { AdNetworks = new DesktopAdSettings { Google = Fills, Facebook = Fills, Video = Empty } },
+            configure: s => s with { AdNetworks = new DesktopAdSettings { Google = google, Facebook = Fills, Video = Empty } },
             services: s => s with { FacebookAds = new FacebookBannersFailingFrom(s.FacebookAds, failingFrom) });
         game.RunUntilScene(SceneNames.Menu);
         game.RunFrames(10);
@@ -37,11 +39,13 @@ public class BannerCases
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_refresh_that_fails_while_the_Facebook_banner_shows_hands_over_to_Google_at_the_same_edge(bool top)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_refresh_that_fails_while_the_Facebook_banner_shows_hands_over_to_Google_at_the_same_edge(bool top, bool googleLoadsLater)
     {
-        using var game = FacebookFirst(failingFrom: 2);
+        using var game = FacebookFirst(failingFrom: 2, googleLoadsLater);
         Service.ShowBannerAds(top);
         game.RunSeconds(0.5);
         Assert.True(AtEdge(game, FacebookStrip, top), "the first Facebook banner is not up");
