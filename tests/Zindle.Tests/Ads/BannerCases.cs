@@ -77,4 +77,22 @@ public class BannerCases
         Assert.False(game.IsDrawn(FacebookStrip));
         Assert.DoesNotContain("Banner failed to load with error: No fill", game.LogLines);
     }
+
+    [Fact]
+    public void The_Facebook_banner_is_loaded_again_every_thirty_seconds_and_not_sooner()
+    {
+        using var game = FacebookFirst(failingFrom: 100);
+        Service.ShowBannerAds(false);
+        var startedAt = game.Engine.Clock.Time;
+        int Loads() => game.LogLines.Count(l => l == "Load google banner ads 1");
+        var loads = new List<int>();
+        foreach (var at in new[] { 0.5, 29.5, 30.5, 59.5, 60.5 })
+        {
+            game.RunSeconds(at - (game.Engine.Clock.Time - startedAt));
+            loads.Add(Loads());
+        }
+
+        Assert.Equal([1, 1, 2, 2, 3], loads);
+        Assert.True(AtEdge(game, FacebookStrip, top: false));
+    }
 }
