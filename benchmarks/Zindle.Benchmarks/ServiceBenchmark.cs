@@ -5,15 +5,20 @@ using Zindle.Services;
 namespace Zindle.Benchmarks;
 
 /// <summary>
-/// Requests per second and latency of the top-ten list and of submissions on loopback, with 1, 16 and 64 clients,
-/// beside the same clients fetching a small static file from the same server; SQLite, and PostgreSQL when a
-/// connection string is given (--postgres, or ZINDLE_TEST_POSTGRES as .ci/run sets it).
+/// Requests per second and latency of the top-ten list, of submissions, of the trivial flag-link endpoint and of a
+/// small static file from the same server on loopback, at 1, 16, 64 and 256 clients; the list while 256 submitters
+/// flood the board; submissions with each committed alone beside grouped commits; on PostgreSQL, how soon a second
+/// instance shows a change. SQLite, and PostgreSQL when a connection string is given (--postgres, or
+/// ZINDLE_TEST_POSTGRES as .ci/run sets it).
 /// </summary>
 internal static class ServiceBenchmark
 {
     private const string Code = "zindle_classic_mode";
     private const string List = "/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode=" + Code + "&junk=1.5";
     private const string StaticFile = "/robots.txt";
+    private const string FlagLink = "/CountryFlag/Getflag.aspx?country=India";
+
+    private static int serial;
 
     public static void Run(string[] args)
     {
@@ -31,9 +36,7 @@ internal static class ServiceBenchmark
             }
         }
 
-        Console.WriteLine(Figures.F($"service benchmark: {seconds:0.#} s per row in eight slices taking turns, after a warm-up; loopback, rate limit off"));
-        Console.WriteLine("| store | clients | request | req/s | p50 ms | p99 ms | share of static req/s |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine(Figures.F($"service benchmark: {seconds:0.#} s per row in eight slices taking turns, after a warm-up; loopback, rate limit off, clients in the same process"));
         RunStore("SQLite", null, seconds).GetAwaiter().GetResult();
         if (!string.IsNullOrEmpty(postgres))
         {
@@ -47,46 +50,148 @@ internal static class ServiceBenchmark
 
     private static async Task RunStore(string name, string? postgres, double seconds)
     {
+        Console.WriteLine();
+        Console.WriteLine($"{name}:");
+        Console.WriteLine("| clients | request | req/s | p50 ms | p99 ms | of static | of max(static, flag link) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
         var dir = Directory.CreateTempSubdirectory("zindle-bench-");
-        await using var services = InProcessServices.Start(new ServicesOptions { DataDir = dir.FullName, PostgreSql = postgres, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0 }, Console.Error.WriteLine);
-        await services.Ready;
-        using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 256, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
-        using var client = new HttpClient(handler) { BaseAddress = new Uri(services.BaseAddress) };
-        for (var i = 0; i < 200; i++)
+        var (database, drop) = postgres is null ? (null, null) : await BenchDatabase.CreateAsync(postgres);
+        try
         {
-            (await client.GetAsync(Submission(i, i % 997))).EnsureSuccessStatusCode();
-        }
+            var options = new ServicesOptions { DataDir = dir.FullName, PostgreSql = database, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0, MaxConnectionsPerAddress = 0 };
+            await using (var services = InProcessServices.Start(options, Console.Error.WriteLine))
+            {
+                await services.Ready;
+                using var client = Client(services.BaseAddress);
+                for (var i = 0; i < 200; i++)
+                {
+                    (await client.GetAsync(Submission())).EnsureSuccessStatusCode();
+                }
 
-        var serial = 1000;
-        Func<int, string>[] requests = [_ => StaticFile, _ => List, _ => Submission(Interlocked.Increment(ref serial), serial % 997)];
-        foreach (var clients in new[] { 1, 16, 64 })
+                Func<string>[] requests = [() => StaticFile, () => FlagLink, () => List, Submission];
+                foreach (var clients in new[] { 1, 16, 64, 256 })
+                {
+                    var r = await Measure(client, clients, seconds, requests);
+                    var reference = Math.Max(r[0].Rate, r[1].Rate);
+                    Row(clients, "static file", r[0], r[0].Rate, reference);
+                    Row(clients, "flag link", r[1], r[0].Rate, reference);
+                    Row(clients, "top-ten list", r[2], r[0].Rate, reference);
+                    Row(clients, "submission, grouped", r[3], r[0].Rate, reference);
+                }
+
+                await Flood(services.BaseAddress, client, seconds);
+                if (postgres is not null)
+                {
+                    await Propagation(options, client);
+                }
+            }
+
+            // The same submissions with every one committed alone: one disk sync each.
+            await using (var alone = InProcessServices.Start(options with { CommitGroupSize = 1 }, Console.Error.WriteLine))
+            {
+                await alone.Ready;
+                using var client = Client(alone.BaseAddress);
+                foreach (var clients in new[] { 64, 256 })
+                {
+                    var r = await Measure(client, clients, seconds, [Submission]);
+                    Row(clients, "submission, each alone", r[0], double.NaN, double.NaN);
+                }
+            }
+        }
+        finally
         {
-            var r = await Measure(client, clients, seconds, requests);
-            Row(name, clients, "static file", r[0], r[0].Rate);
-            Row(name, clients, "top-ten list", r[1], r[0].Rate);
-            Row(name, clients, "submission", r[2], r[0].Rate);
-        }
+            if (drop is not null)
+            {
+                await drop();
+            }
 
-        await services.DisposeAsync();
-        dir.Delete(recursive: true);
+            dir.Delete(recursive: true);
+        }
     }
 
-    private static string Submission(int n, int score) =>
-        $"/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode={Code}&junk=1.5&Name=Bench_{n}&Country=India&Score={score}";
+    /// <summary>The list at 16 clients alone, then with 256 other clients submitting as fast as they are answered.</summary>
+    private static async Task Flood(string baseAddress, HttpClient client, double seconds)
+    {
+        var quiet = (await Measure(client, 16, seconds, [() => List]))[0];
+        using var floodClient = Client(baseAddress);
+        using var stop = new CancellationTokenSource();
+        var submitted = 0L;
+        var flood = Task.WhenAll(Enumerable.Range(0, 256).Select(_ => Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                using var reply = await floodClient.GetAsync(Submission(), CancellationToken.None);
+                reply.EnsureSuccessStatusCode();
+                Interlocked.Increment(ref submitted);
+            }
+        })));
+        await Task.Delay(300);
+        var before = Interlocked.Read(ref submitted);
+        var timer = Stopwatch.StartNew();
+        var busy = (await Measure(client, 16, seconds, [() => List], warmUp: false))[0];
+        var floodRate = (Interlocked.Read(ref submitted) - before) / timer.Elapsed.TotalSeconds;
+        await stop.CancelAsync();
+        await flood;
+        Console.WriteLine(Figures.F($"| 16 | top-ten list, alone | {quiet.Rate:0} | {quiet.P50:0.000} | {quiet.P99:0.000} | | |"));
+        Console.WriteLine(Figures.F($"| 16 | top-ten list, under 256 submitters | {busy.Rate:0} | {busy.P50:0.000} | {busy.P99:0.000} | {busy.Rate / quiet.Rate:P1} of alone | |"));
+        Console.WriteLine(Figures.F($"| 256 | the flood's submissions meanwhile | {floodRate:0} | | | | |"));
+    }
 
-    private static void Row(string store, int clients, string what, Result r, double staticRate) =>
-        Console.WriteLine(Figures.F($"| {store} | {clients} | {what} | {r.Rate:0} | {r.P50:0.000} | {r.P99:0.000} | {r.Rate / staticRate:P1} |"));
+    /// <summary>A second instance on the same database: how long after a submission is answered on one it lists it.</summary>
+    private static async Task Propagation(ServicesOptions options, HttpClient first)
+    {
+        await using var second = InProcessServices.Start(options, Console.Error.WriteLine);
+        await second.Ready;
+        using var other = Client(second.BaseAddress);
+        var delays = new List<double>();
+        for (var i = 0; i < 50; i++)
+        {
+            var top = $"Top_{Interlocked.Increment(ref serial)}";
+            (await first.GetAsync($"/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode={Code}&junk=1&Name={top}&Country=India&Score={900_000 + i}")).EnsureSuccessStatusCode();
+            var answered = Stopwatch.StartNew();
+            while (!(await other.GetStringAsync(List)).StartsWith(top + "#", StringComparison.Ordinal))
+            {
+                if (answered.Elapsed > TimeSpan.FromSeconds(5))
+                {
+                    throw new TimeoutException("the second instance never showed the change");
+                }
+            }
+
+            delays.Add(answered.Elapsed.TotalMilliseconds);
+        }
+
+        delays.Sort();
+        Console.WriteLine(Figures.F($"second instance shows a new best: p50 {Figures.Percentile(delays, 0.5):0.0} ms, p99 {Figures.Percentile(delays, 0.99):0.0} ms, max {delays[^1]:0.0} ms after the answer (50 changes)"));
+    }
+
+    private static HttpClient Client(string baseAddress) =>
+        new(new SocketsHttpHandler { MaxConnectionsPerServer = 512, PooledConnectionLifetime = Timeout.InfiniteTimeSpan }) { BaseAddress = new Uri(baseAddress) };
+
+    // Scores above the time board's cap do not matter here: the benchmark submits to the classic board.
+    private static string Submission()
+    {
+        var n = Interlocked.Increment(ref serial);
+        return $"/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode={Code}&junk=1.5&Name=Bench_{n}&Country=India&Score={n % 997}";
+    }
+
+    private static void Row(int clients, string what, Result r, double staticRate, double reference) =>
+        Console.WriteLine(Figures.F($"| {clients} | {what} | {r.Rate:0} | {r.P50:0.000} | {r.P99:0.000} | {Share(r.Rate, staticRate)} | {Share(r.Rate, reference)} |"));
+
+    private static string Share(double rate, double of) => double.IsNaN(of) ? "" : (rate / of).ToString("P1", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Each client sends its next request when the last is answered. The kinds of request take turns in short
     /// slices, so a machine whose load changes during the run weighs on each of them alike.
     /// </summary>
-    private static async Task<Result[]> Measure(HttpClient client, int clients, double seconds, Func<int, string>[] requests)
+    private static async Task<Result[]> Measure(HttpClient client, int clients, double seconds, Func<string>[] requests, bool warmUp = true)
     {
         const int Slices = 8;
-        foreach (var r in requests)
+        if (warmUp)
         {
-            await Loop(client, clients, TimeSpan.FromSeconds(0.3), r, null);
+            foreach (var r in requests)
+            {
+                await Loop(client, clients, TimeSpan.FromSeconds(0.3), r, null);
+            }
         }
 
         var latencies = requests.Select(_ => new List<double>()).ToArray();
@@ -110,7 +215,7 @@ internal static class ServiceBenchmark
         }).ToArray();
     }
 
-    private static Task Loop(HttpClient client, int clients, TimeSpan length, Func<int, string> address, List<double>[]? latencies) =>
+    private static Task Loop(HttpClient client, int clients, TimeSpan length, Func<string> address, List<double>[]? latencies) =>
         Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
         {
             var mine = new List<double>();
@@ -118,7 +223,7 @@ internal static class ServiceBenchmark
             while (Stopwatch.GetTimestamp() < end)
             {
                 var start = Stopwatch.GetTimestamp();
-                using var reply = await client.GetAsync(address(c));
+                using var reply = await client.GetAsync(address());
                 _ = await reply.Content.ReadAsByteArrayAsync();
                 reply.EnsureSuccessStatusCode();
                 mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

@@ -9,15 +9,30 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        // "scores …": the operator's command; its own words stay out of the settings.
+        var (settings, command) = args is ["scores", .. var rest] ? Split(rest) : (args, null);
         ServicesOptions options;
         try
         {
-            options = ServicesOptionsReader.Read(Configuration(args));
+            options = ServicesOptionsReader.Read(Configuration(settings));
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or FileNotFoundException)
         {
             await Console.Error.WriteLineAsync($"zindle-services: {e.Message}").ConfigureAwait(false);
             return 2;
+        }
+
+        if (command is not null)
+        {
+            try
+            {
+                return await Operator.ScoresCommand.RunAsync(command, options, Console.Out).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                await Console.Error.WriteLineAsync($"zindle-services: scores: {ServerErrors.FirstLine(e.Message)}").ConfigureAwait(false);
+                return 1;
+            }
         }
 
         WebApplication app;
@@ -47,6 +62,26 @@ public static class Program
             await app.WaitForShutdownAsync().ConfigureAwait(false);
             return 0;
         }
+    }
+
+    /// <summary>A command's words apart from the settings among them (the "--key value" pairs other than its own options).</summary>
+    private static (string[] Settings, List<string> Command) Split(string[] words)
+    {
+        var own = new HashSet<string>(StringComparer.Ordinal) { "--board", "--name", "--top" };
+        var settings = new List<string>();
+        var command = new List<string>();
+        for (var i = 0; i < words.Length; i++)
+        {
+            var setting = words[i].StartsWith("--", StringComparison.Ordinal) && !own.Contains(words[i]);
+            var to = setting ? settings : command;
+            to.Add(words[i]);
+            if ((setting || own.Contains(words[i])) && i + 1 < words.Length)
+            {
+                to.Add(words[++i]);
+            }
+        }
+
+        return ([.. settings], command);
     }
 
     /// <summary>A JSON file named by "--config", the environment's ZINDLE_ variables, then the command line.</summary>

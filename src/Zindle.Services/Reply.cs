@@ -13,5 +13,7 @@ internal static class Reply
 
     public static IResult Forbidden(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status403Forbidden);
 
+    public static IResult Unavailable(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status503ServiceUnavailable);
+
     public static IResult NotFound(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status404NotFound);
 }

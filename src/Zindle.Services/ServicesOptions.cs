@@ -20,6 +20,12 @@ public sealed record ServicesOptions
     /// <summary>Longest name or country, in characters as a reader counts them.</summary>
     public int MaxNameLength { get; init; } = 32;
 
+    /// <summary>One entry per name and country on each board: a better score replaces it, an equal or worse one is not stored.</summary>
+    public bool OneEntryPerName { get; init; } = true;
+
+    /// <summary>Most submissions committed together in one transaction (one disk sync); 1 commits each alone.</summary>
+    public int CommitGroupSize { get; init; } = 256;
+
     /// <summary>The country answered when a request's language names no region of the list.</summary>
     public string DefaultCountry { get; init; } = "Other";
 

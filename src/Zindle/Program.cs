@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zindle.App;
 
 namespace Zindle;
@@ -30,20 +31,63 @@ public static class Program
             return 2;
         }
 
-        using IHost host = settings.Headless
-            ? new HeadlessHost(settings.Width, settings.Height)
-            : new WindowHost(settings.Width, settings.Height, "Zindle", WindowSettings.Options(settings));
-        using var engine = ZindleApp.Create(settings, host);
-        if (settings.TourDir is { } dir && host is WindowHost window)
+        if (settings.Replay is not null)
         {
-            Tour.Run(engine, window, dir);
-        }
-        else
-        {
-            engine.Run(settings.Frames);
+            return ReplayCommand.Run(settings);
         }
 
-        ZindleApp.StopServices();
+        Log.Verbose = settings.Verbose;
+        GameLog.Open();
+        IHost host;
+        try
+        {
+            host = settings.Headless
+                ? new HeadlessHost(settings.Width, settings.Height)
+                : new WindowHost(settings.Width, settings.Height, "Zindle", WindowSettings.Options(settings));
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Info("Window: " + e.Message);
+            Console.Error.WriteLine(WindowUnavailableException.Advice(e.Message));
+            return 1;
+        }
+
+        using (host)
+        using (var engine = ZindleApp.Create(settings, host))
+        {
+            // A stop signal closes the game as its close button does: the loop ends, prefs reach the disk, the services stop.
+            using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, engine));
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, engine));
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => Stop(c, engine));
+            if (settings.TourDir is { } dir && host is WindowHost window)
+            {
+                Tour.Run(engine, window, dir);
+            }
+            else
+            {
+                engine.Run(settings.Frames);
+            }
+        }
+
+        try
+        {
+            // The frame loop is over: the process waits for the services to stop before it ends.
+            ZindleApp.StopServicesAsync().WaitAsync(TimeSpan.FromSeconds(5)).GetAwaiter().GetResult();
+        }
+        catch (TimeoutException)
+        {
+            Log.Warn("the services took more than 5 s to stop; closing without them");
+        }
+
+        Log.Info("Closed");
+        Log.WriteTo(null);
         return 0;
+    }
+
+    private static void Stop(PosixSignalContext signal, GameEngine engine)
+    {
+        signal.Cancel = true;
+        Log.Info($"{signal.Signal}: closing");
+        engine.RequestQuit();
     }
 }

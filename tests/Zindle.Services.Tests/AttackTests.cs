@@ -21,7 +21,7 @@ public sealed class AttackTests
         {
             using var service = await ServiceProcess.StartAsync(new ServicesOptions { DataDir = dir.FullName }, descriptors: (256, 512));
             using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
-            await service.LineAsync("descriptor limit 512; at most 256 connections, 64 from one address");
+            await service.LineAsync("descriptor limit 512; at most 240 connections, 64 from one address");
 
             // One address opening far more than its share, then many addresses together opening more than the cap.
             for (var i = 0; i < 600; i++)
@@ -42,6 +42,7 @@ public sealed class AttackTests
 
             for (var round = 0; round < 3; round++)
             {
+                await Task.Delay(ConnectionGuard.Settle * 2); // only a connection idle for a moment gives way
                 foreach (var c in held.Where((_, i) => i % 2 == 0))
                 {
                     await Send(c, "a");
@@ -55,6 +56,7 @@ public sealed class AttackTests
             await service.LineAsync("Refused: connection cap: idle connection closed");
             Assert.Single(service.Output, l => l.Contains("Refused: connections per address", StringComparison.Ordinal));
             Assert.Single(service.Output, l => l.Contains("Refused: connection cap: idle connection closed", StringComparison.Ordinal));
+            Assert.All(service.Output, l => Assert.DoesNotContain("fail:", l, StringComparison.Ordinal));
         }
         finally
         {

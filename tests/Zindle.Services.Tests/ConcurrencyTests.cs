@@ -44,10 +44,11 @@ public sealed class ConcurrencyTests
         await using var b = await a.StartSecondInstanceAsync();
         Assert.NotEqual(a.BaseAddress, b.BaseAddress);
 
+        // Each instance serves its board from memory; the other is told of the change when it is committed.
         await a.GetTextAsync(Board.Submit(Board.Classic, "From A", "Japan", "70"));
-        Assert.Equal("From_A#Japan#70<br/>", await b.GetTextAsync(Board.List(Board.Classic)));
+        await b.WaitForListAsync(Board.Classic, "From_A#Japan#70<br/>");
         Assert.Equal("From_B#India#80#1<br/>", await b.GetTextAsync(Board.Submit(Board.Classic, "From B", "India", "80")));
-        Assert.Equal(await a.GetTextAsync(Board.List(Board.Classic)), await b.GetTextAsync(Board.List(Board.Classic)));
+        await a.WaitForListAsync(Board.Classic, await b.GetTextAsync(Board.List(Board.Classic)));
 
         await AssertConsistentAsync(a, b, 64, Board.Target);
     }
@@ -67,8 +68,8 @@ public sealed class ConcurrencyTests
         Assert.All(replies, r => Assert.Equal(expected[r.Name], r.Reply.Rank));
         Assert.Single(replies, r => r.Reply.Rank == 1 && r.Reply.Score == scores.Max().ToString(CultureInfo.InvariantCulture));
 
-        var list = Records(await other.GetTextAsync(Board.List(code)));
-        Assert.Equal(scores.OrderDescending().Take(10).Select(x => x.ToString(CultureInfo.InvariantCulture)), list.Select(e => e.Score));
+        var best = scores.OrderDescending().Take(10).ToList();
+        await other.WaitForListAsync(code, string.Concat(best.Select(x => $"P{Array.IndexOf(scores, x)}#India#{x}<br/>")));
     }
 
     private static (string Name, string Score, int Rank) Fields(string reply)

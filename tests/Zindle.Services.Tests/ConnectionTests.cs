@@ -50,6 +50,7 @@ public sealed class ConnectionTests
 
             // The first now trickles a request it never finishes: to the service that is still idle, not a request.
             await held[0].SendAsync(Encoding.ASCII.GetBytes("GET /healthz HTTP/1.1\r\nHost: x\r\nX-Slow: a"));
+            await Task.Delay(ConnectionGuard.Settle * 2); // only a connection idle for a moment gives way
 
             // Six open: a real client's request is still answered, and the connection idle longest is closed for it.
             Assert.Equal("ok", await s.GetTextAsync("/healthz"));

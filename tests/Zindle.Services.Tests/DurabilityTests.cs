@@ -24,21 +24,24 @@ public sealed class DurabilityTests
 
         try
         {
-            var answered = new System.Collections.Concurrent.ConcurrentBag<string>();
-            using (var service = await ServiceProcess.StartAsync(options))
+            // Three kills under 64 submitters, each after a few hundred answers; the service comes back on the same store.
+            var answered = new System.Collections.Concurrent.ConcurrentDictionary<string, int>(StringComparer.Ordinal);
+            for (var kill = 0; kill < 3; kill++)
             {
+                using var service = await ServiceProcess.StartAsync(options);
                 using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
                 using var stop = new CancellationTokenSource();
-                var writers = Enumerable.Range(0, 8).Select(w => Task.Run(async () =>
+                var goal = answered.Count + 200;
+                var writers = Enumerable.Range(0, 64).Select(w => Task.Run(async () =>
                 {
                     for (var i = 0; !stop.IsCancellationRequested; i++)
                     {
-                        var name = $"W{w}n{i}";
+                        var name = $"K{kill}W{w}n{i}";
                         try
                         {
-                            var reply = await client.GetStringAsync(Board.Submit(Board.Classic, name, "India", (i % 500).ToString(CultureInfo.InvariantCulture)));
+                            var reply = await client.GetStringAsync(Board.Submit(Board.Classic, name, "India", ((i * 37 % 500) + w).ToString(CultureInfo.InvariantCulture)));
                             Assert.True(reply.StartsWith(name + "#", StringComparison.Ordinal) || reply.EndsWith("#0<br/>", StringComparison.Ordinal), reply);
-                            answered.Add(name);
+                            answered[name] = int.Parse(reply[..^5].Split('#')[3], CultureInfo.InvariantCulture);
                         }
                         catch (HttpRequestException)
                         {
@@ -47,15 +50,22 @@ public sealed class DurabilityTests
                     }
                 })).ToArray();
 
-                while (answered.Count < 300)
+                while (answered.Count < goal)
                 {
-                    await Task.Delay(10);
+                    await Task.Delay(5);
                 }
 
                 await service.KillAsync();
                 await stop.CancelAsync();
                 await Task.WhenAll(writers);
             }
+
+            // Every answered entry is stored, and was answered the place it had among everything stored before it.
+            var inOrder = await StoredRows.InOrderAsync(options, Board.Classic);
+            var stored = inOrder.Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
+            Assert.DoesNotContain(answered.Keys, n => !stored.Contains(n));
+            var expected = StoredRows.ExpectedRanks(inOrder);
+            Assert.All(answered, a => Assert.Equal((a.Key, expected[a.Key]), (a.Key, a.Value)));
 
             // The store opens, migrates and answers as before; every answered name is in it.
             IScoreStore store = options.PostgreSql is { } pg ? new PostgresScoreStore(pg) : new SqliteScoreStore(Path.Combine(dir, SqliteScoreStore.FileName));
@@ -65,8 +75,6 @@ public sealed class DurabilityTests
                 Assert.NotEmpty(await store.TopAsync(Board.Classic, 10, CancellationToken.None));
             }
 
-            var stored = (await StoredRows.InOrderAsync(options, Board.Classic)).Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
-            Assert.DoesNotContain(answered, n => !stored.Contains(n));
             if (kind == StoreKind.Sqlite)
             {
                 await using var c = new SqliteConnection($"Data Source={Path.Combine(dir, SqliteScoreStore.FileName)};Pooling=False");

@@ -28,6 +28,11 @@ public sealed class MetricsTests
                 Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
             }
 
+            using (var bad = await client.GetAsync(service.BaseAddress + Board.List("no_such_mode")))
+            {
+                Assert.Equal(HttpStatusCode.NotFound, bad.StatusCode);
+            }
+
             using (var notHere = await client.GetAsync(service.BaseAddress + "/metrics"))
             {
                 Assert.Equal(HttpStatusCode.NotFound, notHere.StatusCode);
@@ -52,6 +57,8 @@ public sealed class MetricsTests
             }
 
             Assert.Contains("zindle_refusals_total{otel_scope_name=\"Zindle.Services\",reason=\"rate limit: submissions\"} 1", text, StringComparison.Ordinal);
+            Assert.Contains("reason=\"404 /score/TopTenScore.aspx\"} 1", text, StringComparison.Ordinal);
+            Assert.Contains("reason=\"404 no such path\"} 2", text, StringComparison.Ordinal); // /metrics here, the list there
             Assert.Contains("http_server_request_duration_seconds_count{", text, StringComparison.Ordinal);
             Assert.Contains("http_response_status_code=\"429\"", text, StringComparison.Ordinal);
         }

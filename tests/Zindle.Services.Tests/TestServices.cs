@@ -65,6 +65,19 @@ public sealed class TestServices : IAsyncDisposable
         return text;
     }
 
+    /// <summary>Reads the board until it lists that text: a change made elsewhere shows within a moment, not at once.</summary>
+    public async Task WaitForListAsync(string code, string expected)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        string text;
+        while ((text = await GetTextAsync(Board.List(code))) != expected && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(20);
+        }
+
+        Assert.Equal(expected, text);
+    }
+
     public async ValueTask DisposeAsync()
     {
         Client.Dispose();

@@ -23,6 +23,7 @@ RateUsArt.Write(writer);
 ScoreBoardArt.Write(writer);
 SubmitPopupArt.Write(writer);
 AdArt.Write(writer);
+IconArt.Write(writer);
 SoundSet.Write(writer);
 
 foreach (string line in writer.Written)

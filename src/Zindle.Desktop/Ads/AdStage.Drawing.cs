@@ -87,6 +87,7 @@ public sealed partial class AdStage
         Gui.Label(mark, AdvertisementMark, markStyle);
 
         var pictureArea = new Rect(w * 0.06f, unit * 4.2f, w * 0.88f, h - (unit * 9.5f));
+        Rect? install = null;
         if (Engine.Content.TryTexture(card.Picture) is { } picture)
         {
             var scale = Math.Min(pictureArea.Width / picture.Width, pictureArea.Height / picture.Height);
@@ -94,6 +95,7 @@ public sealed partial class AdStage
             var ph = picture.Height * scale;
             var at = new Rect(pictureArea.X + ((pictureArea.Width - pw) / 2), pictureArea.Y + ((pictureArea.Height - ph) / 2), pw, ph);
             Gui.DrawTexture(at, picture);
+            install = AdLooks.InstallButton(at);
         }
 
         var button = new Rect(w - (unit * 5.6f), unit * 2.1f, unit * 5f, unit * 1.8f);
@@ -104,6 +106,13 @@ public sealed partial class AdStage
         Gui.Label(nameArea, card.Network, nameStyle);
 
         var back = Engine.Input.BackPressed && card.ShownInFrame != Engine.Clock.FrameCount;
+        // INSTALL opens the promoted app's store page, as a real advertisement's button does; the card stays.
+        var installed = install is { } i && Clicked(i);
+        if (installed)
+        {
+            Engine.Shell.OpenUrl(AdLooks.StorePage(card.Picture));
+        }
+
         if (card.IsVideo)
         {
             smallStyle.FontSize = (int)(unit * 0.75f);
@@ -121,7 +130,7 @@ public sealed partial class AdStage
         {
             End(card, ShowResult.Finished);
         }
-        else if (Clicked(pictureArea))
+        else if (installed || Clicked(pictureArea))
         {
             card.Clicked();
         }

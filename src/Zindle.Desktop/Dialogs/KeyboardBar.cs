@@ -47,6 +47,14 @@ public sealed class KeyboardBar
             Gui.Fill(new Rect(text.X + end + 2, field.Y + (unit * 0.5f), Math.Max(2, unit / 8), field.Height - unit), Caret);
         }
 
-        Gui.Label(new Rect(area.X, field.Bottom + (unit * 0.4f), area.Width, unit * 1.4f), "Enter: done    Escape: cancel", hintStyle);
+        var keys = new Rect(area.X, field.Bottom + (unit * 0.4f), area.Width, unit * 1.4f);
+        if (keyboard.Rule is { } rule)
+        {
+            // What the field takes goes right under it; both lines still fit a landscape screen's bar.
+            Gui.Label(new Rect(area.X, field.Bottom + (unit * 0.3f), area.Width, unit * 1.1f), rule.Hint, hintStyle);
+            keys = new Rect(area.X, field.Bottom + (unit * 1.5f), area.Width, unit * 1.1f);
+        }
+
+        Gui.Label(keys, "Enter: done    Escape: cancel", hintStyle);
     }
 }

@@ -17,6 +17,9 @@ public sealed record DesktopPluginOptions
     /// <summary>Mail goes here when the game gives no address of its own.</summary>
     public string SupportMail { get; init; } = "support@zindle.example";
 
+    /// <summary>Google Play's page of an app, before its escaped package name.</summary>
+    public const string GooglePlayPage = "https://play.google.com/store/apps/details?id=";
+
     /// <summary>A package name opened as a link goes to this address followed by the escaped name.</summary>
-    public string StorePageBase { get; init; } = "https://play.google.com/store/apps/details?id=";
+    public string StorePageBase { get; init; } = GooglePlayPage;
 }

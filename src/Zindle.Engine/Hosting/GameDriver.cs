@@ -75,8 +75,17 @@ public sealed class GameDriver(GameEngine engine)
         return true;
     }
 
+    /// <summary>
+    /// A deliberate press of the back key, as a player makes it on the screen on show: not within a burst of the press
+    /// before (frames run until that has passed), then the frame that takes it.
+    /// </summary>
     public void PressBack()
     {
+        while (Engine.Clock.Time < Engine.Input.NextBackStep && !Engine.QuitRequested)
+        {
+            RunFrame();
+        }
+
         Engine.Input.PushBack();
         RunFrames(1);
     }

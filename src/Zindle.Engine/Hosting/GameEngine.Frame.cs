@@ -11,10 +11,11 @@ public sealed partial class GameEngine
         current = this;
         Timings.Start();
         Input.ScreenHeight = Host.Height;
-        Clock.Advance(Host.BeginFrame(Input));
+        var seconds = Host.BeginFrame(Input);
+        Clock.Advance(FrameTap?.FrameSeconds(seconds) ?? seconds);
         Http.DeliverCompletions();
         Prefs.ReportWrites();
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.Time, FrameTap);
         if (Input.FrameTouch is { Phase: TouchPhase.Began } began)
         {
             Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, Host.Height - began.Position.Y);
@@ -30,6 +31,11 @@ public sealed partial class GameEngine
             Scenes.ForEachController(static c => c.OnPhysicsStep());
             Physics?.Step((float)ClockState.FixedStep);
             Physics?.DispatchContacts();
+            if (Physics is { } stepped)
+            {
+                FrameTap?.AfterPhysicsStep(stepped);
+            }
+
             Clock.InPhysicsStep = false;
             Scenes.RunPendingEntries();
         }

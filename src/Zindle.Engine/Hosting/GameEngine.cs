@@ -73,16 +73,23 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>The physics world, once a scene has made one.</summary>
     public IPhysicsStep? Physics { get; set; }
 
+    /// <summary>What records or replaces each frame's seconds and input (a level's recorder, a replay's player).</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     public FrameTimings Timings { get; } = new();
 
     public int SleepTimeout { get; set; } = 30;
 
-    public bool QuitRequested { get; private set; }
+    // Set by a stop signal's thread as well as the game's own: read afresh by every frame of the loop.
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Raised after each frame has been presented (the tour takes its pictures here).</summary>
     public event Action<GameEngine>? FramePresented;
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Ends the frame loop after the frame running now, as the window's close button does; safe from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Adds something drawn over every screen each frame (toasts, dialogs, the keyboard editor).</summary>
     public void AddOverlay(Action draw) => overlays.Add(draw);

@@ -8,4 +8,7 @@ public interface IPhysicsStep
 
     /// <summary>Calls the contact hooks of both objects of each contact that began in the last step.</summary>
     void DispatchContacts();
+
+    /// <summary>A hash of the exact state of every moving body; equal only for bit-identical worlds.</summary>
+    ulong StateHash();
 }

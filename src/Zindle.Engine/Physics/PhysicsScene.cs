@@ -47,6 +47,8 @@ public sealed class PhysicsScene : Component, IPhysicsStep
 
     internal void Forget(SceneBody b) => bodies.Remove(b);
 
+    public ulong StateHash() => World.StateHash();
+
     public void Step(float dt)
     {
         var n = TakeSnapshot();

@@ -17,24 +17,93 @@ public sealed class InputState
     private Touch? frameTouch;
     private Touch? physicsTouch;
     private int backPresses;
+    private double lastBackPress = double.NegativeInfinity;
+
+    /// <summary>
+    /// Back presses closer together than this are one burst: only its first press counts. Nobody sees the screen a
+    /// press opened and presses again within it, so the rest were meant for the screen already left.
+    /// </summary>
+    public const double BackBurstSeconds = 0.3;
 
     internal int ScreenHeight { get; set; }
 
-    /// <summary>The back key (Escape) was pressed this frame.</summary>
+    /// <summary>Clock time from which a back press is a step of its own rather than part of the last burst.</summary>
+    public double NextBackStep => lastBackPress + BackBurstSeconds;
+
+    /// <summary>The back key (Escape) was pressed this frame, and not as part of a burst that already had its step.</summary>
     public bool BackPressed { get; private set; }
 
     public ScreenKeyboard Keyboard { get; } = new();
 
+    /// <summary>
+    /// Something plays by itself (the menu's attract mode): the host's events are held back and only those given to
+    /// <see cref="Drive"/> count; a press or a key from the host is noted in <see cref="Stirred"/> instead.
+    /// </summary>
+    public bool Driven
+    {
+        get;
+        set
+        {
+            field = value;
+            Stirred = false;
+        }
+    }
+
+    /// <summary>A press, the back key or a typed key came from the host while <see cref="Driven"/>.</summary>
+    public bool Stirred { get; private set; }
+
     /// <summary>Queues a pointer event (GUI pixels); hosts and the test driver call this.</summary>
-    public void Push(PointerEvent e) => pending.Enqueue(e);
+    public void Push(PointerEvent e)
+    {
+        if (Driven)
+        {
+            Stirred |= e.Kind == PointerEventKind.Down;
+            return;
+        }
 
-    public void PushBack() => backPresses++;
+        pending.Enqueue(e);
+    }
 
-    public void PushChar(char c) => Keyboard.Typed(c);
+    /// <summary>Queues a pointer event of what plays by itself, whoever else holds the input.</summary>
+    public void Drive(PointerEvent e) => pending.Enqueue(e);
 
-    public void PushEnter() => Keyboard.Enter();
+    public void PushBack()
+    {
+        if (!Held())
+        {
+            backPresses++;
+        }
+    }
 
-    public void PushBackspace() => Keyboard.Backspace();
+    public void PushChar(char c)
+    {
+        if (!Held())
+        {
+            Keyboard.Typed(c);
+        }
+    }
+
+    public void PushEnter()
+    {
+        if (!Held())
+        {
+            Keyboard.Enter();
+        }
+    }
+
+    public void PushBackspace()
+    {
+        if (!Held())
+        {
+            Keyboard.Backspace();
+        }
+    }
+
+    private bool Held()
+    {
+        Stirred |= Driven;
+        return Driven;
+    }
 
     /// <summary>The touch of this frame, whoever holds the input.</summary>
     public Touch? FrameTouch => frameTouch;
@@ -47,17 +116,22 @@ public sealed class InputState
 
     internal Touch? Current(bool inPhysics) => Captured ? null : inPhysics ? physicsTouch : frameTouch;
 
-    internal void BeginFrame()
+    /// <param name="now">The clock's time of this frame.</param>
+    internal void BeginFrame(double now, IFrameTap? tap = null)
     {
         BackPressed = false;
         if (backPresses > 0)
         {
-            backPresses--;
-            if (Keyboard.Active)
+            // Every press since the last frame was pressed on the screen that frame showed: it takes one of them. A
+            // press in a burst whose first press already moved a step is that screen's too, and it is gone.
+            var inBurst = now - lastBackPress < BackBurstSeconds;
+            backPresses = 0;
+            lastBackPress = now;
+            if (!inBurst && Keyboard.Active)
             {
                 Keyboard.Cancel();
             }
-            else
+            else if (!inBurst)
             {
                 BackPressed = true;
             }
@@ -115,6 +189,15 @@ public sealed class InputState
         else
         {
             frameTouch = null;
+        }
+
+        if (tap is not null)
+        {
+            var back = BackPressed;
+            var captured = Captured;
+            tap.FrameInput(ref frameTouch, ref back, ref captured);
+            BackPressed = back;
+            Captured = captured;
         }
 
         QueueForPhysics(frameTouch);

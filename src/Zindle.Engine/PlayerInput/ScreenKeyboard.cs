@@ -20,16 +20,25 @@ public sealed class ScreenKeyboard
 
     public bool Visible => Active;
 
+    /// <summary>What this edit takes; null takes any printable text up to <see cref="MaxLength"/>.</summary>
+    public TextRule? Rule { get; private set; }
+
     /// <summary>Where the editor is drawn, in GUI pixels; empty while hidden.</summary>
     public Rect Area => Active ? new Rect(0, Screen.Height * 0.75f, Screen.Width, Screen.Height * 0.25f) : default;
 
-    /// <summary>Opens the editor with a starting text.</summary>
-    public ScreenKeyboard Open(string text)
+    /// <summary>Opens the editor with a starting text, of which it keeps what the rule takes, as if typed.</summary>
+    public ScreenKeyboard Open(string text, TextRule? rule = null)
     {
-        Text = text;
+        Rule = rule;
+        Text = "";
         Active = true;
         Done = false;
         WasCanceled = false;
+        foreach (var c in text)
+        {
+            Typed(c);
+        }
+
         return this;
     }
 
@@ -37,9 +46,15 @@ public sealed class ScreenKeyboard
 
     internal void Typed(char c)
     {
-        if (Active && !char.IsControl(c) && Text.Length < MaxLength)
+        if (!Active || char.IsControl(c) || Text.Length >= MaxLength)
         {
-            Text += c;
+            return;
+        }
+
+        var next = Text + c;
+        if (Rule is null || Rule.Accepts(next))
+        {
+            Text = next;
         }
     }
 

@@ -51,12 +51,12 @@ public sealed class PrefStore : IPrefStore
     public PrefSaving Saving { get; private set; } = PrefSaving.On;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Text is null ? v.Number : defaultValue;
+        values.TryGetValue(key, out var v) && v.Text is null && v.Json is null ? v.Number : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v.Text is { } s ? s : defaultValue;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.TryGetValue(key, out var v) && v.Json is null;
 
     public void SetInt(string key, int value)
     {
@@ -138,7 +138,7 @@ public sealed class PrefStore : IPrefStore
     {
         if (Directory.Exists(FilePath))
         {
-            Stop(PrefSaving.Off, $"{FilePath} is a folder, not a file; starting from defaults, changes are kept in memory");
+            SetAside("it is a folder, not a file");
             return;
         }
 
@@ -163,6 +163,7 @@ public sealed class PrefStore : IPrefStore
 
             var root = JsonNode.Parse(ReadAtMost(FilePath, MaxFileBytes), null, Strict) as JsonObject
                 ?? throw new InvalidDataException("the file does not hold a JSON object");
+            List<string>? foreign = null;
             foreach (var (k, v) in root)
             {
                 if (v is JsonValue jv && jv.TryGetValue(out int i))
@@ -173,6 +174,18 @@ public sealed class PrefStore : IPrefStore
                 {
                     Put(k, new PrefValue(0, s));
                 }
+                else
+                {
+                    // Not a pref this store keeps, but someone's: written back as it stands, never dropped.
+                    Put(k, new PrefValue(0, null, v?.ToJsonString() ?? "null"));
+                    (foreign ??= []).Add(k);
+                }
+            }
+
+            if (foreign is not null)
+            {
+                Log.Warn($"Prefs: {FilePath} holds values that are neither whole numbers of 32 bits nor strings ({string.Join(", ", foreign)}); "
+                    + "they are kept in the file and read as unset");
             }
         }
         catch (UnauthorizedAccessException e)
@@ -197,10 +210,26 @@ public sealed class PrefStore : IPrefStore
             return;
         }
 
-        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        // A copy kept aside earlier in the same second keeps its name: the new one takes the next free one.
+        var stamp = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = stamp;
+        for (var n = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; n++)
+        {
+            aside = $"{stamp}-{n}";
+        }
+
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            // A folder, or a link to one, is moved as it is: the link itself, never what it points at.
+            if (Directory.Exists(FilePath))
+            {
+                Directory.Move(FilePath, aside);
+            }
+            else
+            {
+                File.Move(FilePath, aside, overwrite: false);
+            }
+
             Log.Warn($"Prefs: {FilePath} could not be read ({why}); kept aside as {aside}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -260,7 +289,11 @@ public sealed class PrefStore : IPrefStore
         {
             var v = values[key];
             json.WritePropertyName(key);
-            if (v.Text is { } text)
+            if (v.Json is { } raw)
+            {
+                json.WriteRawValue(raw, skipInputValidation: true);
+            }
+            else if (v.Text is { } text)
             {
                 json.WriteStringValue(text);
             }

@@ -19,6 +19,17 @@ public sealed class ClockState
     /// <summary>Game time of the physics step being run; equals <see cref="Time"/> outside physics steps.</summary>
     public double FixedTime => fixedStepsDone * FixedStep;
 
+    /// <summary>Fixed steps run since start.</summary>
+    public long FixedStepsDone => fixedStepsDone;
+
+    /// <summary>Puts the clock where a recorded run had it, so the frames that follow step exactly as they did.</summary>
+    public void Restore(double time, long fixedSteps, long frameCount)
+    {
+        Time = time;
+        fixedStepsDone = fixedSteps;
+        FrameCount = frameCount;
+    }
+
     public bool InPhysicsStep { get; internal set; }
 
     /// <summary>Longest frame time accepted, so a stall does not unleash a burst of physics steps.</summary>

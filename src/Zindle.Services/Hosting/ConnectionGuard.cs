@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
@@ -8,12 +9,18 @@ namespace Zindle.Services;
 /// <summary>
 /// Bounds open connections in total and per client address. A connection counts as idle while it is not inside a
 /// request: just opened, trickling its headers, or waiting between requests. When the cap is reached a new
-/// connection takes the place of the one idle longest, so idle and trickling sockets held open by anyone can never
-/// lock a real client out; past the per-address cap a new connection is closed at once. Proxies are exempt from the
+/// connection takes the place of the one idle longest (if it has been for a moment), so idle and trickling sockets held open by anyone can never
+/// lock a real client out; past the per-address cap a new connection is closed at once. Connections closed for newer
+/// ones count until they are gone, and when so many are still closing that the room beside the cap is used up a new
+/// connection is closed instead, so the descriptors in use never pass the cap and that room. Proxies are exempt from the
 /// per-address cap, since every client behind them shares their address.
 /// </summary>
-internal sealed class ConnectionGuard(int cap, int perAddress, Func<IPAddress, bool> isProxy, Refusals refusals)
+internal sealed class ConnectionGuard(int cap, int closing, int perAddress, Func<IPAddress, bool> isProxy, Refusals refusals)
 {
+    /// <summary>How long a connection is left to send its request before it may be closed for a newer one, so a
+    /// flood of new connections cannot close a real client's before its request is read; short, since while every
+    /// idle connection is younger than this a new connection is closed instead.</summary>
+    public static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(100);
     private static readonly object ItemKey = new();
     private readonly Lock gate = new();
     private readonly LinkedList<Tracked> idle = new();
@@ -34,38 +41,40 @@ internal sealed class ConnectionGuard(int cap, int perAddress, Func<IPAddress, b
         var group = address is null || perAddress == 0 || isProxy(address) ? null : ClientAddress.Group(address);
         var tracked = new Tracked(connection);
         Tracked? evicted = null;
+        string? refused = null;
         lock (gate)
         {
-            if (group is not null)
+            if (group is not null && byAddress.GetValueOrDefault(group) >= perAddress)
             {
-                var mine = byAddress.GetValueOrDefault(group);
-                if (mine >= perAddress)
-                {
-                    tracked = null;
-                }
-                else
-                {
-                    byAddress[group] = mine + 1;
-                }
+                refused = "connections per address";
             }
-
-            if (tracked is not null)
+            else if (open >= cap && (open >= cap + closing || idle.First is not { } oldest || Stopwatch.GetElapsedTime(oldest.Value.IdleSince) < Settle))
             {
-                if (open >= cap && idle.First is { } oldest)
+                refused = "connection cap: new connection closed";
+            }
+            else
+            {
+                if (group is not null)
                 {
-                    evicted = oldest.Value;
+                    byAddress[group] = byAddress.GetValueOrDefault(group) + 1;
+                }
+
+                if (open >= cap)
+                {
+                    evicted = idle.First!.Value;
                     idle.RemoveFirst();
                     evicted.Evicted = true;
                 }
 
                 open++;
+                tracked.IdleSince = Stopwatch.GetTimestamp();
                 tracked.Node = idle.AddLast(tracked);
             }
         }
 
-        if (tracked is null)
+        if (refused is not null)
         {
-            refusals.Count("connections per address");
+            refusals.Count(refused);
             return;
         }
 
@@ -132,6 +141,7 @@ internal sealed class ConnectionGuard(int cap, int perAddress, Func<IPAddress, b
                 {
                     if (!tracked.Evicted && tracked.Node is { List: null } node)
                     {
+                        tracked.IdleSince = Stopwatch.GetTimestamp();
                         idle.AddLast(node);
                     }
                 }
@@ -146,5 +156,7 @@ internal sealed class ConnectionGuard(int cap, int perAddress, Func<IPAddress, b
         public LinkedListNode<Tracked>? Node { get; set; }
 
         public bool Evicted { get; set; }
+
+        public long IdleSince { get; set; }
     }
 }

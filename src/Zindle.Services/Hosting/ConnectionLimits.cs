@@ -16,14 +16,19 @@ internal sealed class ConnectionLimits
     private ConnectionLimits(ServicesOptions o)
     {
         descriptors = DescriptorLimit.Raise();
-        // Room beside the sockets for the database, files, the runtime's own handles and connections being closed.
-        var sized = descriptors is var (_, now) ? (int)Math.Clamp(now - Math.Max(256, now / 8), 32, int.MaxValue) : UnknownLimitCap;
+        // Room beside the sockets for the database, files and the runtime's own handles, for connections being closed,
+        // and for those the server has accepted but not yet handed to the guard (under a flood of new connections on a
+        // busy machine, a few hundred).
+        var sized = descriptors is var (_, now) ? (int)Math.Clamp(now - Math.Max(256, now / 4) - Math.Max(16, now / 32), 32, int.MaxValue) : UnknownLimitCap;
         Cap = o.MaxConnections > 0 ? Math.Min(o.MaxConnections, sized) : sized;
         PerAddress = o.MaxConnectionsPerAddress;
         Timeout = TimeSpan.FromSeconds(o.RequestTimeoutSeconds);
     }
 
     public int Cap { get; }
+
+    /// <summary>Connections closed for newer ones that may still hold their sockets: room kept beside the cap.</summary>
+    public int Closing => Math.Max(16, Cap / 32);
 
     public int PerAddress { get; }
 
@@ -33,12 +38,12 @@ internal sealed class ConnectionLimits
     {
         var limits = new ConnectionLimits(o);
         services.AddSingleton(limits);
-        services.AddSingleton(s => new ConnectionGuard(limits.Cap, limits.PerAddress, proxies.IsProxy, s.GetRequiredService<Refusals>()));
+        services.AddSingleton(s => new ConnectionGuard(limits.Cap, limits.Closing, limits.PerAddress, proxies.IsProxy, s.GetRequiredService<Refusals>()));
         web.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            // A backstop behind the guard, which stays at its cap by closing idle connections as new ones come.
-            k.Limits.MaxConcurrentConnections = limits.Cap + Math.Max(64, limits.Cap / 16);
+            // A backstop behind the guard, which never lets more than its cap and the closing ones be open.
+            k.Limits.MaxConcurrentConnections = limits.Cap + limits.Closing;
             k.Limits.KeepAliveTimeout = limits.Timeout;
             k.Limits.RequestHeadersTimeout = limits.Timeout;
             k.Limits.MaxRequestBodySize = 16 * 1024;

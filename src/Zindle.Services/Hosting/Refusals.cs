@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
 
 namespace Zindle.Services;
@@ -32,6 +34,21 @@ internal sealed class Refusals(ServiceMetrics metrics, ILogger<Refusals> log, Ti
         }
 
         log.LogWarning("Refused: {Reason} ({Count} since this reason's last line; the next in a minute at the earliest)", reason, count);
+    }
+
+    /// <summary>
+    /// The middleware that counts every other refusal of a request by its status and route ("400 /score/TopTenScore.aspx",
+    /// "404 no such path"); the rate limits and the connection caps count their own, with their own reasons.
+    /// </summary>
+    public async Task Replies(HttpContext http, RequestDelegate next)
+    {
+        await next(http).ConfigureAwait(false);
+        var status = http.Response.StatusCode;
+        if (status is >= 400 and < 500 and not StatusCodes.Status429TooManyRequests)
+        {
+            var route = (http.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "no such path";
+            Count(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{status} {route}"));
+        }
     }
 
     private sealed class Tally

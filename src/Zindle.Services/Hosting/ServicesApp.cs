@@ -52,6 +52,8 @@ public static class ServicesApp
         builder.Services.AddSingleton<PublicAddress>();
         builder.Services.AddSingleton<StoreProbe>();
         builder.Services.AddSingleton(CreateStore(options));
+        builder.Services.AddSingleton(new BoardCache(options.GameCodes));
+        builder.Services.AddSingleton<BoardKeeper>();
         builder.Services.AddSingleton(CountryList.Load(options.CountriesFile, options.DefaultCountry));
         builder.Services.AddSingleton<FlagPictures>();
         builder.Services.AddSingleton<PromoPictures>();
@@ -64,6 +66,7 @@ public static class ServicesApp
         var app = builder.Build();
         var guard = app.Services.GetRequiredService<ConnectionGuard>();
         app.Use(guard.Requests);
+        app.Use(app.Services.GetRequiredService<Refusals>().Replies);
         app.Use(HeadRequests.AsGet);
         ServerErrors.Use(app);
         proxies.Use(app);
@@ -95,11 +98,13 @@ public static class ServicesApp
     public static async Task StartAsync(WebApplication app, CancellationToken cancel)
     {
         await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(cancel).ConfigureAwait(false);
+        await app.Services.GetRequiredService<BoardKeeper>().StartAsync(cancel).ConfigureAwait(false);
         await app.StartAsync(cancel).ConfigureAwait(false);
         app.Services.GetRequiredService<ConnectionLimits>().Tell(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zindle.Services"));
     }
 
-    private static IScoreStore CreateStore(ServicesOptions o) =>
+    /// <summary>The store the settings name: PostgreSQL when given, else SQLite in the data folder.</summary>
+    public static IScoreStore CreateStore(ServicesOptions o) =>
         o.PostgreSql is { } cs
             ? new PostgresScoreStore(cs)
             : new SqliteScoreStore(Path.Combine(o.DataDir, SqliteScoreStore.FileName));

@@ -19,6 +19,8 @@ public static class ServicesOptionsReader
                 : o.GameCodes,
             MaxScore = Number(c, "max-score", o.MaxScore, 0),
             MaxNameLength = (int)Number(c, "max-name-length", o.MaxNameLength, 1),
+            OneEntryPerName = Flag(c, "one-entry-per-name", o.OneEntryPerName),
+            CommitGroupSize = (int)Number(c, "commit-group", o.CommitGroupSize, 1),
             DefaultCountry = c["default-country"] is { Length: > 0 } country ? country : o.DefaultCountry,
             CountriesFile = c["countries"] is { Length: > 0 } file ? file : o.CountriesFile,
             RateLimitPermits = (int)Number(c, "rate-limit", o.RateLimitPermits, 0),
@@ -79,6 +81,13 @@ public static class ServicesOptionsReader
 
     private static PromotedApp ReadApp(IConfigurationSection s) =>
         new(s["PackageName"] ?? throw new FormatException($"{s.Path}:PackageName is missing"), s["Title"] ?? s["PackageName"]!, s["Tagline"] ?? "");
+
+    private static bool Flag(IConfiguration c, string key, bool fallback) => c[key] switch
+    {
+        null => fallback,
+        var text when bool.TryParse(text, out var b) => b,
+        var text => throw new FormatException($"{key} must be true or false, not '{text}'"),
+    };
 
     /// <summary>An absolute http or https address, without a closing "/".</summary>
     private static string? Address(IConfiguration c, string key)

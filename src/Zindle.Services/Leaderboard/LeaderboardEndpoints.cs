@@ -12,7 +12,7 @@ internal static class LeaderboardEndpoints
 
     public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, Answer);
 
-    private static async Task<IResult> Answer(HttpRequest request, IScoreStore store, ServicesOptions options, CountryList countries, CancellationToken cancel)
+    private static async Task<IResult> Answer(HttpRequest request, BoardCache boards, BoardKeeper keeper, ServicesOptions options, CountryList countries, CancellationToken cancel)
     {
         var q = request.Query;
         if (One(q, "ScoreModule") == "1")
@@ -38,7 +38,7 @@ internal static class LeaderboardEndpoints
 
         if (!RequestKinds.IsSubmission(q))
         {
-            return Reply.Text(ScoreText.List(await store.TopAsync(code, BoardRules.TopCount, cancel).ConfigureAwait(false)));
+            return boards.View(code);
         }
 
         if (CrossSiteRequests.IsFromAnotherSite(request))
@@ -61,8 +61,19 @@ internal static class LeaderboardEndpoints
 
         // A country off the list would stand on the board beside a badge that says nothing: it is the default.
         var entry = new ScoreEntry(name, countries.Canonical(country), score);
-        var placed = await store.SubmitAsync(code, entry, cancel).ConfigureAwait(false);
-        return Reply.Text(ScoreText.Reply(placed));
+        Verdict verdict;
+        try
+        {
+            verdict = await keeper.SubmitAsync(new PendingEntry(code, entry)).WaitAsync(cancel).ConfigureAwait(false);
+        }
+        catch (BoardBusyException busy)
+        {
+            return Reply.Unavailable(busy.Message);
+        }
+
+        return verdict.Kind == VerdictKind.Banned
+            ? Reply.Forbidden($"The name '{name}' may not enter the boards")
+            : Reply.Text(ScoreText.Reply(verdict.Answer));
     }
 
     private static string? One(IQueryCollection q, string key) => q.TryGetValue(key, out var v) ? v.ToString() : null;

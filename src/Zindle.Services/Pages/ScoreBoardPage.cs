@@ -20,13 +20,12 @@ internal static class ScoreBoardPage
         ["zindle_target_mode"] = "Target",
     };
 
-    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, async (IScoreStore store, ServicesOptions options, CancellationToken cancel) =>
+    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, (BoardCache boards, ServicesOptions options) =>
     {
         var body = new StringBuilder("<div class=\"boards\">\n");
         foreach (var code in options.GameCodes)
         {
-            var entries = await store.TopAsync(code, BoardRules.TopCount, cancel).ConfigureAwait(false);
-            Board(body, Titles.GetValueOrDefault(code, code), entries);
+            Board(body, Titles.GetValueOrDefault(code, code), boards.View(code).Top);
         }
 
         body.Append("</div>\n");

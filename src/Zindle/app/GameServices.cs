@@ -36,6 +36,14 @@ internal static class GameServices
             settings.WebServer ?? fallback);
     }
 
+    /// <summary>Stops the services of the last run; done when they have stopped.</summary>
+    internal static Task StopAsync()
+    {
+        var stopped = running;
+        running = null;
+        return stopped?.DisposeAsync().AsTask() ?? Task.CompletedTask;
+    }
+
     /// <summary>Stops the services of the last run; they finish on the thread pool.</summary>
     internal static void Stop()
     {

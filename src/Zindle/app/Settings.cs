@@ -8,6 +8,9 @@ public sealed record Settings
     /// <summary>Run without a window or sound, on the virtual clock.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public long? Frames { get; init; }
 
@@ -23,6 +26,15 @@ public sealed record Settings
 
     /// <summary>Start straight into a level: "classic", "time:SECONDS" or "target".</summary>
     public string? Play { get; init; }
+
+    /// <summary>Play this recorded level (a replay file) and nothing else.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Let the player bot play: the level of <see cref="Play"/>, or one level after another from the menu.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Seconds the menu waits untouched before its attract mode plays a level; 0 never; null: 60 in the window, never headless.</summary>
+    public int? AttractSeconds { get; init; }
 
     /// <summary>Seed of the random source, for repeatable runs.</summary>
     public int? Seed { get; init; }

@@ -12,8 +12,8 @@ public static partial class SettingsParser
     private const long MaxFileBytes = 1 << 20;
 
     public const string Usage =
-        "usage: zindle [--headless] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
-        "[--play classic|time:SECONDS|target] [--seed N] [--max-fps N] [--msaa auto|on|off] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
+        "usage: zindle [--headless] [--verbose] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
+        "[--play classic|time:SECONDS|target] [--seed N] [--replay FILE] [--bot] [--max-fps N] [--msaa auto|on|off] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -46,6 +46,7 @@ public static partial class SettingsParser
             s = a switch
             {
                 "--headless" => s with { Headless = true },
+                "--verbose" => s with { Verbose = true },
                 "--frames" => s with { Frames = PositiveInt(a, Value(args, ref i)) },
                 "--width" => s with { Width = ScreenSide(a, Value(args, ref i)) },
                 "--height" => s with { Height = ScreenSide(a, Value(args, ref i)) },
@@ -53,6 +54,8 @@ public static partial class SettingsParser
                 "--tour" => s with { TourDir = NonEmpty(a, Value(args, ref i)) },
                 "--play" => s with { Play = PlayMode(Value(args, ref i)) },
                 "--seed" => s with { Seed = Int(a, Value(args, ref i)) },
+                "--replay" => s with { Replay = NonEmpty(a, Value(args, ref i)) },
+                "--bot" => s with { Bot = true },
                 "--max-fps" => s with { MaxFps = PositiveInt(a, Value(args, ref i)) },
                 "--msaa" => s with { Multisampling = Value(args, ref i) },
                 "--store" => s with { StoreProvider = Value(args, ref i) },
@@ -68,6 +71,11 @@ public static partial class SettingsParser
 
     private static Settings ReadFile(string path, bool required)
     {
+        if (Directory.Exists(path))
+        {
+            throw new SettingsError($"settings file '{path}' is a directory, not a file");
+        }
+
         if (!File.Exists(path))
         {
             return required ? throw new SettingsError($"settings file '{path}' not found") : new Settings();
@@ -132,6 +140,16 @@ public static partial class SettingsParser
         if (s.Play is { } p)
         {
             PlayMode(p);
+        }
+
+        if (s.Replay is { } r && (r.Trim().Length == 0 || s.Play is not null || s.Bot || s.TourDir is not null))
+        {
+            throw new SettingsError(r.Trim().Length == 0 ? "replay must name a file" : "replay plays a recorded level and cannot run with play, bot or tour");
+        }
+
+        if (s.AttractSeconds is < 0 or > 86400)
+        {
+            throw new SettingsError($"attractSeconds must be a whole number of seconds from 0 to 86400, not {s.AttractSeconds}");
         }
 
         if (s.MaxFps is < 1 or > 1000)

@@ -1,8 +1,12 @@
 using Zindle.Ads;
+using Zindle.Bot;
 using Zindle.Game;
 using Zindle.Leaderboard;
 using Zindle.Native;
+using Zindle.Replay;
 using Zindle.Screens;
+using Zindle.Services;
+using Zindle.Services.Leaderboard;
 
 namespace Zindle.App;
 
@@ -11,7 +15,8 @@ public static class ZindleApp
 {
     /// <summary>Builds the engine and its first scene; frames run when the caller runs them.</summary>
     /// <param name="services">Replaces any of the services the host and the settings give (tests swap one in one line).</param>
-    public static GameEngine Create(Settings settings, IHost host, Func<ZindleServices, ZindleServices>? services = null)
+    /// <param name="replay">Play this recorded level instead of the game's start.</param>
+    public static GameEngine Create(Settings settings, IHost host, Func<ZindleServices, ZindleServices>? services = null, LevelReplay? replay = null)
     {
         // What the last start still holds is let go before its fields are put back.
         GameServices.Stop();
@@ -48,11 +53,30 @@ public static class ZindleApp
         StartAdsHandler.mAdsServer = ServiceHosts.AdConfiguration;
         TextureLoader.mContentServer = ServiceHosts.Content;
         LeaderboardServer.Configure(ServiceHosts.Leaderboard);
+        var maxName = new ServicesOptions().MaxNameLength;
+        NameRule.Configure(name => EntryRules.Check("Name", name, maxName) is null, maxName);
         AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
         MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
-        if (settings.Play is { } play)
+        Replays.Shelf = new ReplayShelf(settings.DataDir);
+        Replays.Tap = replay is null
+            ? new LevelRecorder(engine, Replays.Shelf)
+            : new ReplayPlayer(engine, replay) { EscapeLeaves = host is WindowHost };
+        engine.FrameTap = Replays.Tap;
+        if (replay is null)
+        {
+            BotSetup.Attach(engine, settings);
+        }
+        if (replay is not null)
+        {
+            engine.Start(SceneNames.Start, StartScene.BuildServices);
+            StartAdsHandler.mSceneName = null;
+            // The player puts the recorded level's own state back as its scene is built.
+            PlayStart.Apply("classic");
+            engine.Scenes.Load(SceneNames.GamePlay);
+        }
+        else if (settings.Play is { } play)
         {
             engine.Start(SceneNames.Start, StartScene.BuildServices);
             // Straight into a level: the end of the start-up window must not open the menu.
@@ -69,5 +93,16 @@ public static class ZindleApp
     }
 
     /// <summary>Stops the services started inside the game, if any.</summary>
-    public static void StopServices() => GameServices.Stop();
+    public static void StopServices()
+    {
+        Replays.Shelf?.Flush();
+        GameServices.Stop();
+    }
+
+    /// <summary>Stops the services started inside the game, if any; done when they have stopped (and the replays are on disk).</summary>
+    public static Task StopServicesAsync()
+    {
+        Replays.Shelf?.Flush();
+        return GameServices.StopAsync();
+    }
 }

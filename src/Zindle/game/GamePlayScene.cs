@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zindle.Engine.Physics;
 using Zindle.Game.Playfield;
+using Zindle.Replay;
 using Zindle.Ui;
 
 namespace Zindle.Game;
@@ -16,6 +17,8 @@ public static class GamePlayScene
 
     public static void Build()
     {
+        // The level's draws come from a seed of its own, taken from the game's random source (or a replay) now.
+        LevelRandom.Seed(Replays.Tap?.LevelLoading() ?? Rng.Range(0, int.MaxValue));
         var physics = new GameObject("Physics").AddComponent(new PhysicsScene(4));
         var field = new Playfield.Playfield(physics.World);
 

@@ -74,7 +74,7 @@ public sealed partial class RingMovement
     {
         if (d >= 3.0f)
         {
-            _Speed_Z = Rng.Range(_k_MAX_SPEED_Z, _k_MAX_SPEED_Z + 1f);
+            _Speed_Z = LevelRandom.Range(_k_MAX_SPEED_Z, _k_MAX_SPEED_Z + 1f);
             _Speed_Y = _k_SPEED_Y + 0.5f;
         }
         else if (d > 2.8f)
@@ -84,7 +84,7 @@ public sealed partial class RingMovement
         }
         else if (d > 2.3f)
         {
-            _Speed_Z = Rng.Range(_k_SPEED_Z + 0.4f, _k_MAX_SPEED_Z);
+            _Speed_Z = LevelRandom.Range(_k_SPEED_Z + 0.4f, _k_MAX_SPEED_Z);
             _Speed_Y = _k_SPEED_Y + 0.2f;
         }
         else if (d >= 1.3f)
@@ -94,12 +94,12 @@ public sealed partial class RingMovement
         }
         else if (d >= 1.0f)
         {
-            _Speed_Z = Rng.Range(_k_MIN_SPEED_Z, _k_SPEED_Z);
+            _Speed_Z = LevelRandom.Range(_k_MIN_SPEED_Z, _k_SPEED_Z);
             _Speed_Y = _k_SPEED_Y - 0.2f;
         }
         else
         {
-            _Speed_Z = Rng.Range(_k_MIN_SPEED_Z - 0.3f, _k_MIN_SPEED_Z);
+            _Speed_Z = LevelRandom.Range(_k_MIN_SPEED_Z - 0.3f, _k_MIN_SPEED_Z);
             _Speed_Y = _k_SPEED_Y - 0.5f;
         }
     }

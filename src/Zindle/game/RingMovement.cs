@@ -81,13 +81,13 @@ public sealed partial class RingMovement : Controller
         mIsGoingGoodSound_Play = false;
         mNot_Sound_Player = GameObject.FindWithTag("BottleBase3") is { } praise ? SoundsOf(praise, mNot_Sound_Player) : [];
         GamePlay.mIsArrowShow = true;
-        GameModel._mAirResistance = Rng.Range(GameModel._k_MIN_VAL_AIR_RESISTANCE, GameModel._k_MAX_VAL_AIR_RESISTANCE);
+        GameModel._mAirResistance = LevelRandom.Range(GameModel._k_MIN_VAL_AIR_RESISTANCE, GameModel._k_MAX_VAL_AIR_RESISTANCE);
         scroll.ChangeSpeed();
         mPlayfield?.PlaceRing();
         _RingPosition = Transform.Position;
         if (!GameModel._mIsLoadedRandomRing)
         {
-            _mRingId = Rng.Range(0, mRingTexture.Length);
+            _mRingId = LevelRandom.Range(0, mRingTexture.Length);
             CloneSuccessor();
             GameObject.Destroy(GameObject);
             GameModel._mIsLoadedRandomRing = true;
@@ -128,7 +128,7 @@ public sealed partial class RingMovement : Controller
             }
 
             SpeedBar.SpeedController = 0;
-            _mRingId = Rng.Range(0, mRingTexture.Length);
+            _mRingId = LevelRandom.Range(0, mRingTexture.Length);
             CloneSuccessor();
             GameObject.Destroy(GameObject);
             mIsRingDecreased = false;

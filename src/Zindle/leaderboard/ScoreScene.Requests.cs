@@ -29,8 +29,14 @@ public sealed partial class ScoreScene
         RequestList(ListLink(aGameCode));
     }
 
-    public void GetAllNameScoreAndCountry(string str)
+    /// <summary>Takes a list reply; an absent one does nothing at all, so no flag chain starts over an old list.</summary>
+    public void GetAllNameScoreAndCountry(string? str)
     {
+        if (str is null)
+        {
+            return;
+        }
+
         Log.Info("Score list reply: " + LogText.Short(str));
         TopTenReply.Parse(str, mName, mCountry, mScore);
         mFlagIndex = 0;
@@ -52,7 +58,14 @@ public sealed partial class ScoreScene
         StartRoutine(WaitForText(Http.Get(url), listSerial, GetFlagTextureFromServer));
     }
 
-    public void GetFlagTextureFromServer(string str) => StartRoutine(WaitForFlagPicture(Http.Get(str.Trim()), listSerial));
+    /// <summary>Fetches the flag picture at that address; with no address the chain stops where it is.</summary>
+    public void GetFlagTextureFromServer(string? str)
+    {
+        if (str is not null)
+        {
+            StartRoutine(WaitForFlagPicture(Http.Get(str.Trim()), listSerial));
+        }
+    }
 
     private static string ListLink(string code) => mScoreLink + code + "&junk=" + QueryText.Clock(GameEngine.Current.Clock.FixedTime);
 

@@ -4,7 +4,7 @@ namespace Zindle.Leaderboard;
 public sealed partial class SubmitScore
 {
     /// <summary>Sets the message for a submission reply; a malformed reply leaves the connection message.</summary>
-    public void ShowingMsg(string str)
+    public void ShowingMsg(string? str)
     {
         _AlertMessege = ConnectionMessage;
         if (!SubmissionReply.TryParse(str, out var reply))

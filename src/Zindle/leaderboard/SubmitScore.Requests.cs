@@ -15,7 +15,14 @@ public sealed partial class SubmitScore
         StartRoutine(WaitForText(Http.Get(url), GetFlagTextureFromServer));
     }
 
-    public void GetFlagTextureFromServer(string str) => StartRoutine(WaitForFlagPicture(Http.Get(str.Trim())));
+    /// <summary>Fetches the flag picture at that address; with no address the old flag stays.</summary>
+    public void GetFlagTextureFromServer(string? str)
+    {
+        if (str is not null)
+        {
+            StartRoutine(WaitForFlagPicture(Http.Get(str.Trim())));
+        }
+    }
 
     /// <summary>Sends the score under the player's name and country; nothing without a name or with no score.</summary>
     private void Submit()
@@ -35,7 +42,8 @@ public sealed partial class SubmitScore
         if (request.Error is { } error)
         {
             Log.Info("Exception is " + error);
-            _AlertMessege = ConnectionMessage;
+            // The service answers a name or country it does not take with 400; the country comes from its own list.
+            _AlertMessege = request.StatusCode == 400 ? NameRefusedMessage : ConnectionMessage;
         }
         else
         {

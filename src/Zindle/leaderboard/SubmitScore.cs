@@ -19,6 +19,9 @@ public sealed partial class SubmitScore : Controller
 
     public const string ConnectionMessage = "Unable to establish \nconnection. Please try \nagain!";
 
+    /// <summary>The service refused the entry: trying again as it is would never help.</summary>
+    public const string NameRefusedMessage = "Your name or country \nwas not accepted. \nPlease change it!";
+
     public static bool isSubmitScorePopupIsOpen;
 
     public string? _TextAsset;
@@ -139,7 +142,7 @@ public sealed partial class SubmitScore : Controller
         {
             case BUTTON_ID_EDITNAME:
                 mPlayerName = Prefs.GetString("PlayerName", "");
-                keyboardName = Input.Keyboard.Open(mPlayerName);
+                keyboardName = Input.Keyboard.Open(mPlayerName, NameRule.Rule);
                 RefreshLines();
                 break;
             case BUTTON_ID_EDITCOUNTRY:

@@ -31,6 +31,15 @@ public sealed class ExitAdsButtonHandler : Controller
         ShowExitAds1();
     }
 
+    /// <summary>The back key on the countdown is its back control; before the countdown shows, the card over it has the key.</summary>
+    protected override void OnFrame()
+    {
+        if (Input.BackPressed && mBackButton is { ActiveSelf: true })
+        {
+            AdsClickHandler(BACK_INDEX);
+        }
+    }
+
     /// <summary>Asks for the exit interstitial, even when another one was shown moments ago.</summary>
     public void ShowExitAds1()
     {

@@ -68,10 +68,12 @@ public sealed class Menu : Controller
 
     protected override void OnEnter()
     {
-        // The dialog dies with its scene: keeping each visit's copy alive would pile up hidden dialogs.
+        // The dialog dies with its scene: keeping each visit's copy alive would pile up hidden dialogs. It is up
+        // only on the question's page: a run that started straight into a level comes to its first menu on the
+        // menu page, where an unseen dialog would cover the menu and draw nothing itself.
         var seenBefore = mSoundPopup is not null;
         mSoundPopup = GameObject.Find(SoundPopupDialogName);
-        if (seenBefore)
+        if (seenBefore || _PageIndex != PageIndex.Popup)
         {
             mSoundPopup?.SetActive(false);
         }

@@ -150,20 +150,6 @@ public class PrefStoreTests : IDisposable
         Assert.Equal(10, reopened.GetInt("score"));
     }
 
-    [Fact]
-    public void A_folder_where_the_file_should_be_is_left_alone_and_values_stay_in_memory()
-    {
-        Directory.CreateDirectory(File_);
-        File.WriteAllText(Path.Combine(File_, "keep"), "mine");
-        using var prefs = new PrefStore(File_);
-        prefs.SetInt("score", 30);
-
-        Assert.Equal(30, prefs.GetInt("score"));
-        Assert.Equal(PrefSaving.Off, prefs.Saving);
-        Assert.Contains("is a folder", Assert.Single(PrefsLines), StringComparison.Ordinal);
-        Assert.Equal("mine", File.ReadAllText(Path.Combine(File_, "keep")));
-    }
-
     [ReadOnlyFolderFact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void In_a_read_only_folder_the_stored_values_load_and_nothing_stored_is_lost()

@@ -77,7 +77,6 @@ public sealed class PrefsFailureTests
 
     [Theory]
     [InlineData("held by another game", "Zindle is already running: your progress cannot be saved")]
-    [InlineData("a folder in its place", "Your progress cannot be saved")]
     public void A_store_that_cannot_be_written_starts_the_game_with_one_line_and_one_toast(string trouble, string toast)
     {
         var dir = Path.Combine(Path.GetTempPath(), "zindle-held-" + Guid.NewGuid().ToString("N"));

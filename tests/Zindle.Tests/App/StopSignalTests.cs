@@ -1,14 +1,18 @@
 using System.Diagnostics;
+using Zindle.Engine.Storage;
 
 namespace Zindle.Tests.App;
 
-/// <summary>The game ends on the stop signals of its terminal or session, with the services running inside it.</summary>
+/// <summary>
+/// The game ends on the stop signals of its terminal or session as its close button ends it, with the services running
+/// inside it: status 0, prefs on disk, the services stopped.
+/// </summary>
 public sealed class StopSignalTests
 {
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public async Task A_stop_signal_ends_a_game_that_runs_the_services_inside_it(string signal)
+    public async Task A_stop_signal_during_a_level_closes_the_game_as_its_close_button_does(string signal)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -19,6 +23,12 @@ public sealed class StopSignalTests
         Directory.CreateDirectory(dir);
         var config = Path.Combine(dir, "zindle.json");
         File.WriteAllText(config, """{ "inProcessServices": true }""");
+        var data = Path.Combine(dir, "data");
+        using (var before = new PrefStore(Path.Combine(data, "prefs.json")))
+        {
+            before.SetInt("scoreCLASSIC_MODE", 70);
+        }
+
         var psi = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -26,18 +36,25 @@ public sealed class StopSignalTests
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Zindle.dll"), "--headless", "--config", config, "--data-dir", Path.Combine(dir, "data") })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Zindle.dll"), "--headless", "--verbose", "--config", config, "--data-dir", data, "--play", "classic" })
         {
             psi.ArgumentList.Add(a);
         }
 
         psi.Environment.Remove("DISPLAY");
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(dir, "state");
         using var game = Process.Start(psi)!;
         var served = new TaskCompletionSource();
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
         DataReceivedEventHandler read = (_, e) =>
         {
-            // The menu's board asks for its list at once; a reply means the services are up.
-            if (e.Data?.StartsWith("Score list reply:", StringComparison.Ordinal) == true)
+            if (e.Data is { } line)
+            {
+                said.Enqueue(line);
+            }
+
+            // The start asks the services for the ad configuration at once; a reply means they are up.
+            if (e.Data?.StartsWith("<AdsStatus>", StringComparison.Ordinal) == true)
             {
                 served.TrySetResult();
             }
@@ -63,6 +80,15 @@ public sealed class StopSignalTests
             {
                 Assert.Fail($"the game still runs 15 s after SIG{signal}");
             }
+
+            game.WaitForExit();
+            Assert.True(game.ExitCode == 0, $"status {game.ExitCode}: {string.Join('\n', said)}");
+            Assert.Contains($"SIG{signal}: closing", said);
+            Assert.Equal("Closed", said.Last());
+            using var after = new PrefStore(Path.Combine(data, "prefs.json"));
+            Assert.Equal(70, after.GetInt("scoreCLASSIC_MODE"));
+            // What the run itself stored (the ad configuration's ids, moments before the signal) is on disk too.
+            Assert.NotEqual("", after.GetString("GOOGLE_AD"));
         }
         finally
         {

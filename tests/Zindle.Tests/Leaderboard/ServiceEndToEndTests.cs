@@ -144,14 +144,14 @@ public class ServiceEndToEndTests
     [InlineData("Bo#1", "Peru")]
     [InlineData("\"Quoted\"", "Peru")]
     [InlineData("Robert'); DROP TABLE scores;--", "Peru")]
-    public async Task A_name_or_country_the_service_refuses_stores_nothing_and_shows_the_connection_message(string name, string country)
+    public async Task A_name_or_country_the_service_refuses_stores_nothing_and_says_it_was_not_accepted(string name, string country)
     {
         using var board = await ServiceBoard.BootAsync(p =>
         {
             p.SetString("PlayerName", name);
             p.SetString("Country", country);
         });
-        Assert.Equal("Unable to establish \nconnection. Please try \nagain!", SubmitAndRead(board.Game, 77));
+        Assert.Equal("Your name or country \nwas not accepted. \nPlease change it!", SubmitAndRead(board.Game, 77));
         Assert.Equal("", await board.ListAsync(Classic));
         Assert.Contains(board.Game.LogLines, l => l.Contains("400", StringComparison.Ordinal));
     }

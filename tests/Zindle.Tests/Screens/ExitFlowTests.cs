@@ -61,13 +61,23 @@ public class ExitFlowTests
         Assert.True(game.Engine.QuitRequested);
     }
 
-    [Fact]
-    public void The_back_control_returns_to_the_menu_and_the_app_stays_open()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_control_or_the_back_key_returns_to_the_menu_and_the_app_stays_open(bool key)
     {
         using var game = OnTheMenu();
         game.PressBack();
         game.RunSeconds(1.5);
-        game.TapTexture(BackControl);
+        if (key)
+        {
+            game.PressBack();
+        }
+        else
+        {
+            game.TapTexture(BackControl);
+        }
+
         game.RunUntilScene(SceneNames.Menu, 3);
         game.RunSeconds(5);
         Assert.False(game.Engine.QuitRequested);

@@ -5,7 +5,10 @@ using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Window;
 
-/// <summary>A click or a key press shorter than a frame still counts, however many come.</summary>
+/// <summary>
+/// A click or a key press shorter than a frame still counts, however many come; a burst of back presses is one step of
+/// the screen it was pressed on.
+/// </summary>
 [Trait("Category", "Window")]
 public sealed class QuickInputWindowTests : IDisposable
 {
@@ -20,7 +23,7 @@ public sealed class QuickInputWindowTests : IDisposable
     }
 
     [XInputFact]
-    public void Every_click_on_a_drawn_button_and_every_escape_counts()
+    public void Every_click_on_a_drawn_button_counts_and_every_escape_a_player_means()
     {
         NativeEnvironment.Set("DISPLAY", XDisplay.Name);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -51,17 +54,65 @@ public sealed class QuickInputWindowTests : IDisposable
         Assert.Equal(20, clicks);
 
         // A click beside the button is no click on it: the escapes after it arrive after it, so once they are
-        // all seen the click has been too.
+        // all seen the click has been too. Ten quick escapes are one burst: the screen on show takes one step.
         XInput.WhileFrames(driver, "mousemove", "--window", window, "40", "700", "click", "1");
         for (var i = 0; i < 10; i++)
         {
             XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
         }
 
-        XInput.FramesUntil(driver, () => backs >= 10);
-        driver.RunFrames(5);
-        Assert.Equal(10, backs);
+        XInput.FramesUntil(driver, () => backs >= 1);
+        WaitOutTheBurst(driver);
+        Assert.Equal(1, backs);
         Assert.Equal(20, clicks);
+
+        // Presses spaced as a player spaces them each count, however short each one is.
+        for (var i = 0; i < 3; i++)
+        {
+            XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
+            XInput.FramesUntil(driver, () => backs >= 2 + i);
+            WaitOutTheBurst(driver);
+        }
+
+        Assert.Equal(4, backs);
+    }
+
+    [XInputFact]
+    public void Ten_quick_escapes_in_a_level_leave_the_game_running_on_the_pause_screen_or_the_menu()
+    {
+        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
+        Log.Echo = false;
+        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic", AdNetworks = DesktopAdSettings.Off };
+        using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
+        using var engine = ZindleApp.Create(settings, host);
+        var driver = new GameDriver(engine);
+        driver.RunFrames(90);
+        Assert.True(XInput.FramesUntil(driver, () => !RequestTarqAdsFull.mIsStopExit), "the start-up window stayed open");
+        var window = XInput.Window(driver);
+        XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "100");
+        for (var i = 0; i < 10; i++)
+        {
+            XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
+        }
+
+        XInput.FramesUntil(driver, () => GameModel._GameState != GameModel.GameState.GameStatePlaying);
+        // Long enough for an exit countdown, had the burst reached one, to have closed the game.
+        var until = engine.Clock.Time + 4;
+        XInput.FramesUntil(driver, () => engine.Clock.Time >= until);
+        Assert.False(engine.QuitRequested, "the burst closed the game");
+        Assert.True(
+            (driver.Scene == Zindle.Screens.SceneNames.GamePlay && GameModel._GameState == GameModel.GameState.GameStatePaused)
+            || driver.Scene == Zindle.Screens.SceneNames.Menu,
+            $"the burst went on to {driver.Scene} ({GameModel._GameState})");
+    }
+
+    /// <summary>Frames until a back press would be a step of its own again.</summary>
+    private static void WaitOutTheBurst(GameDriver driver)
+    {
+        var input = driver.Engine.Input;
+        XInput.FramesUntil(driver, () => driver.Engine.Clock.Time > input.NextBackStep + 0.05);
+        driver.RunFrames(3);
     }
 
     [XInputFact]

@@ -21,7 +21,8 @@ public sealed partial class WindowHost : IHost
     {
         this.options = options;
         shown = new FrameSignature(textures, text);
-        R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
+        DisplayCheck.ThrowIfUnavailable();
+        RaylibLog.Install();
         RasteriserThreads.LimitUnlessSet();
         var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
         R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
@@ -42,14 +43,14 @@ public sealed partial class WindowHost : IHost
         buttons = XRawButtons.Open();
         text.Load();
         scene = new RaylibScene(textures, vertexLit: GlRenderer.IsSoftware(Renderer));
-        R.Raylib.InitAudioDevice();
+        QuietStandardError.Run(R.Raylib.InitAudioDevice);
         if (R.Raylib.IsAudioDeviceReady())
         {
             audio = new RaylibAudio();
         }
         else
         {
-            Log.Info("No sound device: running silently");
+            Log.Info("No sound device: playing silently");
         }
     }
 
@@ -57,13 +58,14 @@ public sealed partial class WindowHost : IHost
     /// Opens the window, or throws: raylib only warns when it cannot, and every frame after that would warn again,
     /// endlessly, with nothing on show.
     /// </summary>
+    /// <exception cref="WindowUnavailableException">The window did not open.</exception>
     private static void Open(int width, int height, string title)
     {
         R.Raylib.InitWindow(width, height, title);
         if (!R.Raylib.IsWindowReady())
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY");
-            throw new InvalidOperationException($"The window could not be opened on display \"{display}\": it needs an X display with OpenGL 3.3 (see raylib's warnings)");
+            throw new WindowUnavailableException($"no OpenGL 3.3 window could be made on the X display \"{display}\"");
         }
     }
 
