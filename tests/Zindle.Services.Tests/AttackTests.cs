@@ -19,7 +19,7 @@ public sealed class AttackTests
         var held = new List<Socket>();
         try
         {
-            using var service = await ServiceProcess.StartAsync(new ServicesOptions { DataDir = dir.FullName }, descriptors: (256, 512));
+            using var service = await ServiceProcess.StartAsync(new ServicesOptions { DataDir = dir.FullName }, ["--max-connections-per-address", "64"], descriptors: (256, 512));
             using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
             await service.LineAsync("descriptor limit 512; at most 240 connections, 64 from one address");
 

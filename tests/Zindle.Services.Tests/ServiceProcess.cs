@@ -20,7 +20,7 @@ public sealed class ServiceProcess : IDisposable
     /// <summary>Everything the process wrote, a line at a time, standard output and error together.</summary>
     public System.Collections.Concurrent.ConcurrentQueue<string> Output { get; } = new();
 
-    /// <summary>Starts the service with every rate limit off, on a free port unless one is given.</summary>
+    /// <summary>Starts the service with every rate limit and the per-address connection cap off, on a free port unless one is given.</summary>
     /// <param name="o">The data folder and the store.</param>
     /// <param name="extra">More settings ("--key", "value" …), after the defaults, so they win.</param>
     /// <param name="port">The port to listen on, for a restart where the last one was.</param>
@@ -35,7 +35,7 @@ public sealed class ServiceProcess : IDisposable
             start.ArgumentList.Add("dotnet");
         }
 
-        foreach (var a in new[] { typeof(InProcessServices).Assembly.Location, "--urls", $"http://127.0.0.1:{port}", "--data-dir", o.DataDir, "--rate-limit", "0", "--submit-limit", "0", "--picture-limit", "0" })
+        foreach (var a in new[] { typeof(InProcessServices).Assembly.Location, "--urls", $"http://127.0.0.1:{port}", "--data-dir", o.DataDir, "--rate-limit", "0", "--submit-limit", "0", "--picture-limit", "0", "--max-connections-per-address", "0" })
         {
             start.ArgumentList.Add(a);
         }

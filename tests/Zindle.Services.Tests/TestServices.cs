@@ -29,7 +29,7 @@ public sealed class TestServices : IAsyncDisposable
     public static async Task<TestServices> StartAsync(StoreKind kind, Func<ServicesOptions, ServicesOptions>? configure = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "zindle-services-" + Guid.NewGuid().ToString("N"));
-        var options = new ServicesOptions { DataDir = dir, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0 };
+        var options = new ServicesOptions { DataDir = dir, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0, MaxConnectionsPerAddress = 0 };
         IAsyncDisposable? database = null;
         if (kind == StoreKind.Postgres)
         {
