@@ -5,53 +5,67 @@ using static Zindle.Benchmarks.Figures;
 namespace Zindle.Benchmarks;
 
 /// <summary>
-/// Throws aimed near the bottles: how many ring, how many are at rest by 3.5 s, how deep the tubes reach into the
-/// glass and the table (measured after every substep), and what such a throw costs.
+/// Throws aimed near the bottles: how many ring, how many are at rest by 3.5 s, how deep the tubes reach into what is
+/// drawn (each bottle's glass and cap, the table's top; measured after every substep against the meshes a level
+/// draws), how many throws the glass guard had to put back, and what such a throw costs.
 /// </summary>
 internal static class AimedSetReport
 {
     /// <summary>Units; deeper than this a tube has passed into the glass rather than rested on it.</summary>
     private const float Tolerance = 0.02f;
 
-    private readonly record struct Outcome(int Ringed, float? RestTime, float BottleDepth, int Bottle, float TableDepth);
+    private readonly record struct Outcome(int Ringed, float? RestTime, float GlassDepth, float CapDepth, int Bottle, float TableDepth, long Corrections)
+    {
+        public float BottleDepth => MathF.Max(GlassDepth, CapDepth);
+    }
 
-    public static void Print(int count, int timed)
+    /// <param name="drawn">What a level draws, read before any other engine runs (<see cref="DrawnPlayfield.FromLevel"/>).</param>
+    public static void Print(int count, int timed, DrawnPlayfield drawn)
     {
         AimedThrow[] throws = AimedThrows.Create(count);
-        Outcome[] outcomes = Probe(throws);
+        Outcome[] outcomes = Probe(throws, drawn);
         int ringed = outcomes.Count(o => o.Ringed != 0);
         int atRest = outcomes.Count(o => o.RestTime is not null);
         Console.WriteLine(F($"aimed set: {count} middle-band throws within 30 reference px of swipe of a bottle's aim, random drift"));
         Console.WriteLine(F($"  ring a bottle: {ringed} ({100.0 * ringed / count:0.0} %); at rest by 3.5 s: {100.0 * atRest / count:0.00} %"));
 
         float tube = PlayfieldLayout.RingTubeRadius;
-        int deep = outcomes.Count(o => o.BottleDepth > Tolerance);
         int half = outcomes.Count(o => o.BottleDepth > tube / 2f);
         int through = outcomes.Count(o => o.BottleDepth > tube);
         int deepRinged = outcomes.Count(o => o.BottleDepth > Tolerance && o.Ringed != 0);
         Outcome worst = outcomes.MaxBy(o => o.BottleDepth);
-        Console.WriteLine(F($"  tunnelling into a bottle: {deep} throws deeper than {Tolerance} ({deepRinged} of them counted as a ring), {half} deeper than half the tube, {through} with the centre line inside; deepest {worst.BottleDepth:0.000} (bottle {worst.Bottle})"));
-        int table = outcomes.Count(o => o.TableDepth > Tolerance);
-        Console.WriteLine(F($"  below the table top: {table} throws deeper than {Tolerance}; deepest {outcomes.Max(o => o.TableDepth):0.000}"));
+        Console.WriteLine(F($"  into the drawn meshes (deeper than {Tolerance}: throws, {deepRinged} of them counted as a ring; deepest):"));
+        PrintDepth("glass", outcomes.Select(o => o.GlassDepth));
+        PrintDepth("cap", outcomes.Select(o => o.CapDepth));
+        PrintDepth("table top", outcomes.Select(o => o.TableDepth));
+        Console.WriteLine(F($"  into a bottle: {half} throws deeper than half the tube, {through} with the centre line inside; deepest {worst.BottleDepth:0.000} (bottle {worst.Bottle})"));
+        int guarded = outcomes.Count(o => o.Corrections > 0);
+        Console.WriteLine(F($"  glass guard: acted in {guarded} throws ({100.0 * guarded / count:0.00} %), {outcomes.Sum(o => o.Corrections)} substeps put back"));
 
         PrintCost(throws.AsSpan(0, Math.Min(timed, count)), outcomes);
     }
 
+    private static void PrintDepth(string what, IEnumerable<float> depths)
+    {
+        float[] all = [.. depths];
+        Console.WriteLine(F($"    {what,-10} {all.Count(d => d > Tolerance),6} throws; deepest {all.Max():0.000}"));
+    }
+
     /// <summary>Every throw with the depth probe, spread over the cores (each worker its own world).</summary>
-    private static Outcome[] Probe(AimedThrow[] throws)
+    private static Outcome[] Probe(AimedThrow[] throws, DrawnPlayfield drawn)
     {
         var outcomes = new Outcome[throws.Length];
         int workers = Math.Max(1, Environment.ProcessorCount - 1);
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
         {
             using var simulator = new ThrowSimulator();
-            var probe = new TubeDepthProbe(simulator);
+            var probe = new TubeDepthProbe(simulator, drawn);
             for (int i = w; i < throws.Length; i += workers)
             {
                 AimedThrow t = throws[i];
                 probe.Reset();
                 ThrowResult r = simulator.Throw(t.Vx, t.Vy, t.Vz, t.Drift);
-                outcomes[i] = new Outcome(r.RingedBottle, r.RestTime, probe.BottleDepth, probe.DeepestBottle, probe.TableDepth);
+                outcomes[i] = new Outcome(r.RingedBottle, r.RestTime, probe.GlassDepth, probe.CapDepth, probe.DeepestBottle, probe.TableDepth, r.GlassCorrections);
             }
         });
         return outcomes;

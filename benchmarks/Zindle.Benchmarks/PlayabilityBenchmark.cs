@@ -6,6 +6,7 @@ using Zindle.Engine;
 using Zindle.Engine.Physics;
 using Zindle.Game;
 using Zindle.Game.Playfield;
+using Zindle.ThrowLab;
 
 namespace Zindle.Benchmarks;
 
@@ -74,6 +75,8 @@ internal static class PlayabilityBenchmark
         // The swipe becomes a launch by the game's own rule, on the game's own 480 × 800 screen.
         var dataDir = Path.Combine(Path.GetTempPath(), "zindle-bench-" + Guid.NewGuid().ToString("N"));
         Log.Echo = false;
+        // What a level draws, read in a game of its own before the one whose screen converts the swipes.
+        DrawnPlayfield drawn = DrawnPlayfield.FromLevel();
         using var host = new HeadlessHost(480, 800);
         using var engine = ZindleApp.Create(new Settings { Headless = true, DataDir = dataDir, Seed = 7 }, host);
         try
@@ -92,7 +95,7 @@ internal static class PlayabilityBenchmark
             PrintCost();
             PrintStepAllocation();
             Console.WriteLine();
-            AimedSetReport.Print(quick ? 2000 : 10000, quick ? 500 : 2000);
+            AimedSetReport.Print(quick ? 2000 : 10000, quick ? 500 : 2000, drawn);
             Console.WriteLine();
             EmptyStepReport.Print();
             Console.WriteLine();

@@ -71,6 +71,9 @@ public sealed record ServicesOptions
     /// <summary>How the ad configuration answers each package name.</summary>
     public AdsOptions Ads { get; init; } = new();
 
+    /// <summary>Replays of levels and the verification of the entries that name one.</summary>
+    public Replays.ReplayOptions Replays { get; init; } = new();
+
     /// <summary>The apps the house-ad feed promotes, by package name, in feed order.</summary>
     public IReadOnlyList<PromotedApp> PromotedApps { get; init; } = PromotedApp.Defaults;
 

@@ -6,6 +6,8 @@ public static class Http
     /// <summary>Starts a GET; yield the request from a routine to wait for it.</summary>
     public static HttpRequest Get(string url) => GameEngine.Current.Http.Get(url);
 
+    public static HttpRequest Post(string url, byte[] body) => GameEngine.Current.Http.Post(url, body);
+
     /// <summary>Escapes a value for a query string.</summary>
     public static string Escape(string value) => Uri.EscapeDataString(value);
 }

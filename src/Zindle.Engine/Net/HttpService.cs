@@ -38,7 +38,11 @@ public sealed class HttpService : IHttpTransport
     /// <summary>Longest reply accepted, in bytes.</summary>
     public int MaxReplyBytes { get; set; } = 8 * 1024 * 1024;
 
-    public HttpRequest Get(string url)
+    public HttpRequest Get(string url) => Send(url, null);
+
+    public HttpRequest Post(string url, byte[] body) => Send(url, body);
+
+    private HttpRequest Send(string url, byte[]? body)
     {
         var request = new HttpRequest(url);
         requests.Add(url);
@@ -49,7 +53,7 @@ public sealed class HttpService : IHttpTransport
             return request;
         }
 
-        _ = SendAsync(request, uri);
+        _ = SendAsync(request, uri, body);
         return request;
     }
 
@@ -57,7 +61,7 @@ public sealed class HttpService : IHttpTransport
     /// One exchange, headers and body, under one time-out; the body is read only up to the size limit. Whatever
     /// happens, the request ends with a result or an error text.
     /// </summary>
-    private async Task SendAsync(HttpRequest request, Uri uri)
+    private async Task SendAsync(HttpRequest request, Uri uri, byte[]? body)
     {
         int status = 0;
         byte[] bytes = [];
@@ -65,7 +69,14 @@ public sealed class HttpService : IHttpTransport
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var reply = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, uri);
+            if (body is not null)
+            {
+                message.Content = new ByteArrayContent(body);
+                message.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/octet-stream");
+            }
+
+            using var reply = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             status = (int)reply.StatusCode;
             if (reply.Content.Headers.ContentLength > MaxReplyBytes)
             {
@@ -76,14 +87,14 @@ public sealed class HttpService : IHttpTransport
                 var stream = await reply.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
                 await using (stream.ConfigureAwait(false))
                 {
-                    var body = await ReadAtMostAsync(stream, MaxReplyBytes, deadline.Token).ConfigureAwait(false);
-                    if (body is null)
+                    var received = await ReadAtMostAsync(stream, MaxReplyBytes, deadline.Token).ConfigureAwait(false);
+                    if (received is null)
                     {
                         error = "Reply too large";
                     }
                     else
                     {
-                        bytes = body;
+                        bytes = received;
                     }
                 }
 

@@ -14,6 +14,9 @@ public interface IHttpTransport : IDisposable
 
     HttpRequest Get(string url);
 
+    /// <summary>Sends the bytes as the body of a POST (application/octet-stream); the reply comes as a GET's does.</summary>
+    HttpRequest Post(string url, byte[] body);
+
     /// <summary>Hands finished requests over; called on the main thread once a frame.</summary>
     void DeliverCompletions();
 

@@ -5,6 +5,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Zindle.Services.Flags;
 using Zindle.Services.Leaderboard;
+using Zindle.Services.Replays;
 
 namespace Zindle.Services;
 
@@ -54,6 +55,7 @@ public static class ServicesApp
         builder.Services.AddSingleton(CreateStore(options));
         builder.Services.AddSingleton(new BoardCache(options.GameCodes));
         builder.Services.AddSingleton<BoardKeeper>();
+        ReplayServices.Add(builder.Services, options);
         builder.Services.AddSingleton(CountryList.Load(options.CountriesFile, options.DefaultCountry));
         builder.Services.AddSingleton<FlagPictures>();
         builder.Services.AddSingleton<PromoPictures>();
@@ -91,6 +93,7 @@ public static class ServicesApp
         ScoreBoardPage.Map(app);
         AdsEndpoints.Map(app);
         MakerPages.Map(app);
+        ReplayServices.Map(app);
         return app;
     }
 
@@ -99,6 +102,7 @@ public static class ServicesApp
     {
         await app.Services.GetRequiredService<IScoreStore>().MigrateAsync(cancel).ConfigureAwait(false);
         await app.Services.GetRequiredService<BoardKeeper>().StartAsync(cancel).ConfigureAwait(false);
+        await ReplayServices.MigrateAsync(app.Services, cancel).ConfigureAwait(false);
         await app.StartAsync(cancel).ConfigureAwait(false);
         app.Services.GetRequiredService<ConnectionLimits>().Tell(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zindle.Services"));
     }

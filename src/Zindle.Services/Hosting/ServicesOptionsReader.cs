@@ -36,6 +36,7 @@ public static class ServicesOptionsReader
             RequestTimeoutSeconds = (int)Number(c, "request-timeout", o.RequestTimeoutSeconds, 1),
             MetricsUrl = Address(c, "metrics-url"),
             Ads = ReadAds(c.GetSection("Ads")),
+            Replays = Replays.ReplayOptionsReader.Read(c),
             PromotedApps = c.GetSection("PromotedApps").GetChildren().Select(ReadApp).ToList() is { Count: > 0 } apps ? apps : o.PromotedApps,
         };
         return o.PublicUrl is null && EveryAddress(o.Urls) is { } wide

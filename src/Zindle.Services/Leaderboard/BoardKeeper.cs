@@ -10,7 +10,7 @@ namespace Zindle.Services.Leaderboard;
 /// disk sync serves them all and each is answered once it is durable. The loop also shows every change in the
 /// board cache, its own at once and others' (told by the store) as soon as it has read them.
 /// </summary>
-public sealed class BoardKeeper : IAsyncDisposable
+internal sealed class BoardKeeper : IAsyncDisposable
 {
     // Submissions waiting beyond this are refused at once rather than queued for seconds.
     private const int MaxWaiting = 8192;
@@ -19,22 +19,21 @@ public sealed class BoardKeeper : IAsyncDisposable
     private readonly BoardCache cache;
     private readonly ServicesOptions options;
     private readonly ILogger log;
+    private readonly ServiceMetrics metrics;
     private readonly Channel<Waiting?> queue = Channel.CreateBounded<Waiting?>(new BoundedChannelOptions(MaxWaiting) { SingleReader = true });
     private readonly ConcurrentDictionary<string, bool> changedElsewhere = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stopping = new();
     private Task loop = Task.CompletedTask;
     private Task watch = Task.CompletedTask;
 
-    public BoardKeeper(IScoreStore store, BoardCache cache, ServicesOptions options, ILogger<BoardKeeper> log)
+    public BoardKeeper(IScoreStore store, BoardCache cache, ServicesOptions options, ServiceMetrics metrics, ILogger<BoardKeeper> log)
     {
+        this.metrics = metrics;
         this.store = store;
         this.cache = cache;
         this.options = options;
         this.log = log;
     }
-
-    /// <summary>Entries in the last group committed, for the commit-size figures.</summary>
-    public int LastGroupSize { get; private set; }
 
     /// <summary>Reads every board into the cache and starts the loop; run once, after the schema is up to date.</summary>
     public async Task StartAsync(CancellationToken cancel)
@@ -119,9 +118,12 @@ public sealed class BoardKeeper : IAsyncDisposable
         entries.Clear();
         entries.AddRange(group.Select(w => w.Entry));
         GroupOutcome outcome;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             outcome = await store.CommitAsync(entries, options.OneEntryPerName, CancellationToken.None).ConfigureAwait(false);
+            metrics.StoreOperation("commit", System.Diagnostics.Stopwatch.GetElapsedTime(started));
+            metrics.CommitGroup(group.Count);
         }
         catch (Exception e)
         {
@@ -139,7 +141,6 @@ public sealed class BoardKeeper : IAsyncDisposable
             cache.Show(code, top);
         }
 
-        LastGroupSize = group.Count;
         for (var i = 0; i < group.Count; i++)
         {
             group[i].Done.TrySetResult(outcome.Verdicts[i]);
@@ -154,7 +155,9 @@ public sealed class BoardKeeper : IAsyncDisposable
         {
             foreach (var code in codes)
             {
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 cache.Show(code, await store.TopAsync(code, BoardRules.TopCount, CancellationToken.None).ConfigureAwait(false));
+                metrics.StoreOperation("read", System.Diagnostics.Stopwatch.GetElapsedTime(started));
             }
         }
         catch (Exception e)

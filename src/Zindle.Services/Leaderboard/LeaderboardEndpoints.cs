@@ -38,7 +38,7 @@ internal static class LeaderboardEndpoints
 
         if (!RequestKinds.IsSubmission(q))
         {
-            return boards.View(code);
+            return await Replays.ReplayServices.ListAsync(request, boards, options, code, cancel).ConfigureAwait(false);
         }
 
         if (CrossSiteRequests.IsFromAnotherSite(request))
@@ -69,6 +69,11 @@ internal static class LeaderboardEndpoints
         catch (BoardBusyException busy)
         {
             return Reply.Unavailable(busy.Message);
+        }
+
+        if (verdict.Kind == VerdictKind.Stored)
+        {
+            await Replays.ReplayServices.ClaimAsync(request, code, entry, cancel).ConfigureAwait(false);
         }
 
         return verdict.Kind == VerdictKind.Banned

@@ -135,10 +135,19 @@ public sealed class SqliteScoreStore : IScoreStore
         while (await timer.WaitForNextTickAsync(cancel).ConfigureAwait(false))
         {
             var before = Interlocked.Read(ref dataVersion);
-            var now = await WriteAsync((c, t) => DataVersionAsync(c, cancel), cancel, transaction: false).ConfigureAwait(false);
-            if (before >= 0 && now != before)
+            try
             {
-                changed(null);
+                var now = await WriteAsync((c, t) => DataVersionAsync(c, cancel), cancel, transaction: false).ConfigureAwait(false);
+                if (before != -1 && now != before)
+                {
+                    changed(null);
+                }
+            }
+            catch (SqliteException)
+            {
+                // The file is unreadable for now (the writer's own commits say so to their submitters); the boards
+                // are read again once it answers, since a new writer connection starts from another version.
+                Interlocked.Exchange(ref dataVersion, -2);
             }
         }
     }

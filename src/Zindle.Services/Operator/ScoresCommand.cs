@@ -52,6 +52,8 @@ public static class ScoresCommand
 
         await using var store = ServicesApp.CreateStore(options);
         await store.MigrateAsync(CancellationToken.None).ConfigureAwait(false);
+        await using var replays = Replays.ReplayServices.CreateStore(options);
+        await replays.MigrateAsync(CancellationToken.None).ConfigureAwait(false);
         switch (words)
         {
             case ["list"]:
@@ -62,23 +64,25 @@ public static class ScoresCommand
 
                 return 0;
             case ["remove", var id] when name is null && long.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var one):
-                return await RemoveAsync(store, output, one, null, board).ConfigureAwait(false);
+                return await RemoveAsync(store, replays, output, one, null, board).ConfigureAwait(false);
             case ["remove"] when name is not null:
-                return await RemoveAsync(store, output, null, name, board).ConfigureAwait(false);
+                return await RemoveAsync(store, replays, output, null, name, board).ConfigureAwait(false);
             case ["ban", var barred]:
                 await store.BanAsync(barred, CancellationToken.None).ConfigureAwait(false);
                 await output.WriteLineAsync($"banned '{barred}' from every board").ConfigureAwait(false);
-                return await RemoveAsync(store, output, null, barred, null).ConfigureAwait(false);
+                return await RemoveAsync(store, replays, output, null, barred, null).ConfigureAwait(false);
             default:
                 return Refuse(output, Usage);
         }
     }
 
-    private static async Task<int> RemoveAsync(IScoreStore store, TextWriter output, long? id, string? name, string? board)
+    private static async Task<int> RemoveAsync(IScoreStore store, Replays.IReplayStore replays, TextWriter output, long? id, string? name, string? board)
     {
         var gone = await store.RemoveAsync(id, name, board, CancellationToken.None).ConfigureAwait(false);
         foreach (var e in gone)
         {
+            // An entry's replay goes with it.
+            await replays.RemoveForEntryAsync(e.GameCode, e.Entry, CancellationToken.None).ConfigureAwait(false);
             await output.WriteLineAsync("removed " + Line(e)).ConfigureAwait(false);
         }
 

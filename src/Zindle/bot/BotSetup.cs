@@ -19,8 +19,10 @@ public static class BotSetup
             engine.FramePresented += e =>
             {
                 bot.AfterFrame();
-                if (Replays.Shelf is { Kept: > 0 })
+                if (Replays.Shelf is { Kept: > 0 } && e.Input.Driven)
                 {
+                    // The input is the player's again, for whatever comes after the level (a submission).
+                    e.Input.Driven = false;
                     e.RequestQuit();
                 }
             };

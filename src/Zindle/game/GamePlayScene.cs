@@ -15,6 +15,8 @@ public static class GamePlayScene
     /// <summary>Green bottle glass: the table and the sky show through it.</summary>
     private static readonly Color Glass = new(0.55f, 0.95f, 0.7f, 0.62f);
 
+    private static readonly Color CapColour = new(0.98f, 0.68f, 0.2f);
+
     public static void Build()
     {
         // The level's draws come from a seed of its own, taken from the game's random source (or a replay) now.
@@ -96,36 +98,24 @@ public static class GamePlayScene
         var bottle = new GameObject("Bottle" + n, PlayfieldLayout.BottleTag(n));
         bottle.Transform.Position = PlayfieldLayout.BottleFoot(n);
         var label = Resources.Texture("GamePlay/Scene/bottle");
-        bottle.AddComponent(new MeshRenderer
+        // Drawn piece by piece from the same description the bottle's colliders are made of.
+        foreach (var piece in PlayfieldLayout.BottlePieces)
         {
-            Kind = MeshKind.Cylinder,
-            Size = new Vector3(PlayfieldLayout.BottleRadius, PlayfieldLayout.BottleBodyHeight, 0f),
-            Material = new Material { MainTexture = label, Color = Glass },
-            Transparent = true,
-        });
-        bottle.AddComponent(new MeshRenderer
-        {
-            Kind = MeshKind.Cone,
-            Size = new Vector3(PlayfieldLayout.BottleRadius, PlayfieldLayout.ShoulderHeight * 1.1f, 0f),
-            Offset = new Vector3(0f, PlayfieldLayout.BottleBodyHeight, 0f),
-            Material = new Material { Color = Glass },
-            Transparent = true,
-        });
-        bottle.AddComponent(new MeshRenderer
-        {
-            Kind = MeshKind.Cylinder,
-            Size = new Vector3(PlayfieldLayout.NeckRadius, PlayfieldLayout.NeckTop - PlayfieldLayout.NeckBottom, 0f),
-            Offset = new Vector3(0f, PlayfieldLayout.NeckBottom, 0f),
-            Material = new Material { Color = Glass },
-            Transparent = true,
-        });
-        bottle.AddComponent(new MeshRenderer
-        {
-            Kind = MeshKind.Cylinder,
-            Size = new Vector3(PlayfieldLayout.NeckRadius * 1.15f, 0.08f, 0f),
-            Offset = new Vector3(0f, PlayfieldLayout.NeckTop - 0.04f, 0f),
-            Material = new Material { Color = new Color(0.98f, 0.68f, 0.2f) },
-        });
+            var cap = piece.Part == BottlePart.Cap;
+            bottle.AddComponent(new MeshRenderer
+            {
+                Kind = piece.Pointed ? MeshKind.Cone : MeshKind.Cylinder,
+                Size = new Vector3(piece.Radius, piece.Height, 0f),
+                Offset = new Vector3(0f, piece.Bottom, 0f),
+                Material = new Material
+                {
+                    MainTexture = piece.Part == BottlePart.Body ? label : null,
+                    Color = cap ? CapColour : Glass,
+                },
+                Transparent = !cap,
+            });
+        }
+
         bottle.AddComponent(new AudioSource { Clip = Resources.Sound("Sounds/clink") });
         bottle.AddComponent<BottleCollision>();
         bottle.AddComponent<SceneBody>().Bind(field.Bottles[n - 1]);

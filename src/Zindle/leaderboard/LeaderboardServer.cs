@@ -17,6 +17,9 @@ public static class LeaderboardServer
     /// <summary>The flag page address up to the country.</summary>
     public static string FlagPageAddress { get; private set; } = "/CountryFlag/Getflag.aspx?country=";
 
+    /// <summary>Where a level's replay is sent before its submission; the reply is the id the submission then names.</summary>
+    public static string ReplayAddress { get; private set; } = "/score/replay";
+
     /// <summary>Points every leaderboard request at that host.</summary>
     /// <param name="host">Such as "http://127.0.0.1:5080"; a trailing slash is dropped.</param>
     public static void Configure(string host)
@@ -25,6 +28,7 @@ public static class LeaderboardServer
         ListAddress = Host + ScorePath + "?mode=1&ecount=10&order=desc&Gamecode=";
         CountryAddress = Host + ScorePath + "?ScoreModule=1";
         FlagPageAddress = Host + "/CountryFlag/Getflag.aspx?country=";
+        ReplayAddress = Host + "/score/replay";
     }
 
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zindle.Game;
+using Zindle.Replay;
 
 namespace Zindle.Leaderboard;
 
@@ -33,12 +34,41 @@ public sealed partial class SubmitScore
         }
 
         var url = ScoreScene.GetScoreLink() + "&Name=" + QueryText.Value(mPlayerName) + "&Country=" + QueryText.Value(mCountryName) + "&Score=" + GameModel._mScore;
+        // The level's replay goes first, so the service can play it again; the submission then names it at its end.
+        if (Replays.Shelf is { Last: { } last, LastBytes: { } bytes } && last.FinalScore == GameModel._mScore && last.Start.Mode == GameModel._GameMode)
+        {
+            StartRoutine(SubmitWithReplay(url, bytes));
+            return;
+        }
+
         StartRoutine(WaitForSubmission(Http.Get(url)));
+    }
+
+    /// <summary>Sends the replay, then the submission with its id; a service that takes no replay gets the plain submission.</summary>
+    private IEnumerator SubmitWithReplay(string url, byte[] replay)
+    {
+        var sent = Http.Post(LeaderboardServer.ReplayAddress, replay);
+        yield return sent;
+        var id = sent.Error is null ? sent.Text.Trim() : "";
+        if (sent.Error is { } error)
+        {
+            Log.Info("Replay: not sent: " + error);
+        }
+
+        var named = id.Length is > 0 and <= 64 && id.All(char.IsAsciiLetterOrDigit) ? url + "&Replay=" + id : url;
+        var submission = Http.Get(named);
+        yield return submission;
+        ShowVerdict(submission);
     }
 
     private IEnumerator WaitForSubmission(HttpRequest request)
     {
         yield return request;
+        ShowVerdict(request);
+    }
+
+    private void ShowVerdict(HttpRequest request)
+    {
         if (request.Error is { } error)
         {
             Log.Info("Exception is " + error);

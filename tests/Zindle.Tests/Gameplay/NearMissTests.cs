@@ -23,7 +23,7 @@ public sealed class NearMissTests
         // The same throw, measured: the ring's tubes come near bottle 1 but never within the touching distance.
         using (var simulator = new ThrowSimulator())
         {
-            var probe = new TubeDepthProbe(simulator);
+            var probe = new TubeDepthProbe(simulator, DrawnPlayfield.FromScene());
             var result = simulator.Throw(vx, 13.0f, 10.6f, Drift);
             Assert.Equal(["Table", "bottle1_left2"], result.TouchedTags.Order(StringComparer.Ordinal));
             Assert.Equal(1, probe.DeepestBottle);

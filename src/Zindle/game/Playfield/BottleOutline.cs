@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Zindle.Game.Playfield;
 
 /// <summary>
-/// The drawn bottle as a solid of revolution: its outline in (distance from the axis, height), body, shoulder and neck,
-/// and the exact signed distance of a point to it.
+/// The bottle as a solid of revolution, from the same pieces it is drawn and collided with (<see
+/// cref="PlayfieldLayout.BottleSolids"/>): its outline in (distance from the axis, height), and the exact signed
+/// distance of a point to it.
 /// </summary>
 public static class BottleOutline
 {
@@ -38,20 +39,12 @@ public static class BottleOutline
         return best;
     }
 
-    /// <summary>Mirrored about the axis, each piece counter-clockwise.</summary>
-    private static Vector2[][] Build()
-    {
-        float r = PlayfieldLayout.BottleRadius;
-        float body = PlayfieldLayout.BottleBodyHeight;
-        float apex = body + PlayfieldLayout.ShoulderHeight;
-        float n = PlayfieldLayout.NeckRadius;
-        return
-        [
-            [new(-r, 0f), new(r, 0f), new(r, body), new(-r, body)],
-            [new(-r, body), new(r, body), new(0f, apex)],
-            [new(-n, PlayfieldLayout.NeckBottom), new(n, PlayfieldLayout.NeckBottom), new(n, PlayfieldLayout.NeckTop), new(-n, PlayfieldLayout.NeckTop)],
-        ];
-    }
+    /// <summary>Each piece mirrored about the axis, counter-clockwise.</summary>
+    private static Vector2[][] Build() => [.. PlayfieldLayout.BottleSolids.Select(Outline)];
+
+    private static Vector2[] Outline(BottlePiece piece) => piece.Pointed
+        ? [new(-piece.Radius, piece.Bottom), new(piece.Radius, piece.Bottom), new(0f, piece.Top)]
+        : [new(-piece.Radius, piece.Bottom), new(piece.Radius, piece.Bottom), new(piece.Radius, piece.Top), new(-piece.Radius, piece.Top)];
 
     /// <summary>Signed distance to a convex polygon given counter-clockwise, negative inside, and its nearest edge point.</summary>
     private static float DistanceToPolygon(Vector2 p, Vector2[] polygon, out Vector2 nearestPoint)

@@ -6,15 +6,15 @@ namespace Zindle.Game.Playfield;
 /// <summary>
 /// Keeps the ring's tubes out of the drawn glass. Jitter2 sweeps a tube only when it closes fast within one search for
 /// contacts; a slower one is met only once inside and may sink by its travel first. After every substep a tube found
-/// deeper than <see cref="PlayfieldLayout.GlassAllowance"/> in a bottle is put back to that depth, and the ring stops
-/// moving further in; ordinary contacts never sink that far, so only those first impacts are touched.
+/// deeper than <see cref="PlayfieldLayout.GlassAllowance"/> in a bottle (its cap included) is put back to that depth, and
+/// the ring stops moving further in; ordinary contacts never sink that far, so only those first impacts are touched.
 /// </summary>
 internal sealed class GlassGuard
 {
     private const int SamplesPerTube = 17;
 
     /// <summary>Outward corrections of one substep at most: one tube put back may leave another just as deep.</summary>
-    private const int Corrections = 3;
+    private const int MaxCorrections = 3;
 
     private static readonly (Vector3 Centre, Vector3 HalfAxis)[] Tubes =
         [.. PlayfieldLayout.RingShapes().Cast<CapsuleShapeSpec>().Select(c => (c.Offset, Vector3.Transform(Vector3.UnitY, c.Rotation) * (c.Length / 2f)))];
@@ -27,6 +27,9 @@ internal sealed class GlassGuard
 
     public void Forget(PhysicsBody ring) => _rings.Remove(ring);
 
+    /// <summary>Substeps, since the world was made, in which a ring was put back out of the glass.</summary>
+    public long Corrections { get; private set; }
+
     private void Guard()
     {
         foreach (PhysicsBody ring in _rings)
@@ -37,8 +40,10 @@ internal sealed class GlassGuard
                 continue;
             }
 
-            for (int i = 0; i < Corrections && Deepest(ring, out Vector3 outward) is float depth && depth > PlayfieldLayout.GlassAllowance; i++)
+            bool corrected = false;
+            for (int i = 0; i < MaxCorrections && Deepest(ring, out Vector3 outward) is float depth && depth > PlayfieldLayout.GlassAllowance; i++)
             {
+                corrected = true;
                 ring.Position += outward * (depth - PlayfieldLayout.GlassAllowance);
                 Vector3 velocity = ring.Velocity;
                 float inward = Vector3.Dot(velocity, outward);
@@ -47,6 +52,8 @@ internal sealed class GlassGuard
                     ring.Velocity = velocity - (outward * inward);
                 }
             }
+
+            Corrections += corrected ? 1 : 0;
         }
     }
 
@@ -62,7 +69,7 @@ internal sealed class GlassGuard
         {
             Vector3 foot = PlayfieldLayout.BottleFoot(bottle);
             if (new Vector2(position.X - foot.X, position.Z - foot.Z).Length() > reach + PlayfieldLayout.BottleRadius
-                || position.Y > PlayfieldLayout.NeckTop + reach)
+                || position.Y > PlayfieldLayout.BottleTop + reach)
             {
                 continue;
             }
@@ -96,7 +103,7 @@ internal sealed class GlassGuard
     /// <summary>Whether a tube from <paramref name="a"/> to <paramref name="b"/> (relative to a bottle's foot) can touch it.</summary>
     private static bool MayReach(Vector3 a, Vector3 b, float tube)
     {
-        if (MathF.Min(a.Y, b.Y) > PlayfieldLayout.NeckTop + tube || MathF.Max(a.Y, b.Y) < -tube)
+        if (MathF.Min(a.Y, b.Y) > PlayfieldLayout.BottleTop + tube || MathF.Max(a.Y, b.Y) < -tube)
         {
             return false;
         }

@@ -51,6 +51,9 @@ public sealed class Playfield
 
     public PhysicsWorld World { get; }
 
+    /// <summary>Substeps, since the playfield was made, in which the glass guard put a ring back out of a bottle.</summary>
+    public long GlassCorrections => _guard.Corrections;
+
     public PhysicsBody Table { get; }
 
     /// <summary>Bottles 1 to 3, left to right.</summary>

@@ -56,7 +56,38 @@ public static class PlayfieldLayout
     public const float NeckRadius = 0.12f;
     public const float NeckBottom = 1.25f;
     public const float NeckTop = 1.8f;
+
+    /// <summary>
+    /// The cap closes the neck's top, as wide as the neck: one standing out of it (wider, or higher) sends the rings that
+    /// glance off its rim spinning away, which opens holes in the ringing windows and leaves more rings rolling when the
+    /// throw is judged.
+    /// </summary>
+    public const float CapRadius = NeckRadius;
+    public const float CapHeight = 0.08f;
+    public const float CapBottom = NeckTop - CapHeight;
+
+    /// <summary>The highest point of a bottle: the top of its cap.</summary>
+    public const float BottleTop = CapBottom + CapHeight;
+
     public const float BottleFriction = 0.05f;
+
+    /// <summary>
+    /// The bottle's shape, the one description that is both drawn and collided with, relative to its foot. The
+    /// shoulder's point hides inside the neck; the neck's glass ends under the cap, which closes it.
+    /// </summary>
+    public static readonly IReadOnlyList<BottlePiece> BottlePieces =
+    [
+        new(BottlePart.Body, 0f, BottleBodyHeight, BottleRadius, Pointed: false),
+        new(BottlePart.Shoulder, BottleBodyHeight, ShoulderHeight, BottleRadius, Pointed: true),
+        new(BottlePart.Neck, NeckBottom, CapBottom - NeckBottom, NeckRadius, Pointed: false),
+        new(BottlePart.Cap, CapBottom, CapHeight, CapRadius, Pointed: false),
+    ];
+
+    /// <summary>
+    /// <see cref="BottlePieces"/> as the physics and the glass guard take them: cylinders of one radius that meet or
+    /// overlap (the neck and its cap) are one, since every piece is one more test against each of the ring's tubes.
+    /// </summary>
+    public static readonly IReadOnlyList<BottlePiece> BottleSolids = Join(BottlePieces);
 
     /// <summary>Units a ring's tube may sink into the drawn glass before it is put back; resting contacts stay shallower.</summary>
     public const float GlassAllowance = 0.015f;
@@ -128,14 +159,8 @@ public static class PlayfieldLayout
     /// <summary>Foot of bottle 1, 2 or 3 on the table top.</summary>
     public static Vector3 BottleFoot(int bottle) => new(BottleX[bottle - 1], 0f, BottleZ);
 
-    /// <summary>Body, shoulder and neck, relative to the bottle's foot.</summary>
-    public static IReadOnlyList<ShapeSpec> BottleShapes() =>
-    [
-        new CylinderShapeSpec(BottleBodyHeight, BottleRadius, new Vector3(0f, BottleBodyHeight / 2f, 0f)),
-        // The apex hides inside the neck; the cone's origin is its centre of mass, a quarter of its height up.
-        new ConeShapeSpec(BottleRadius, ShoulderHeight, new Vector3(0f, BottleBodyHeight + (ShoulderHeight / 4f), 0f)),
-        new CylinderShapeSpec(NeckTop - NeckBottom, NeckRadius, new Vector3(0f, (NeckBottom + NeckTop) / 2f, 0f)),
-    ];
+    /// <summary>A collider for each of <see cref="BottleSolids"/>, relative to the bottle's foot.</summary>
+    public static IReadOnlyList<ShapeSpec> BottleShapes() => [.. BottleSolids.Select(p => p.Collider())];
 
     public static IReadOnlyList<ShapeSpec> BaseColliderShapes() =>
         [new BoxShapeSpec(new Vector3(BaseOuterRadius - BaseInnerRadius, BaseHeight, BaseWidth))];
@@ -148,6 +173,30 @@ public static class PlayfieldLayout
         Vector3 centre = BottleFoot(bottle) + new Vector3(radius * MathF.Cos(angle), BaseHeight / 2f, radius * MathF.Sin(angle));
         // A turn about +y by -angle carries +x onto (cos, 0, sin).
         return (centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
+    }
+
+    private static BottlePiece[] Join(IReadOnlyList<BottlePiece> pieces)
+    {
+        var joined = new List<BottlePiece>();
+        foreach (BottlePiece piece in pieces)
+        {
+            int with = joined.FindIndex(p => !p.Pointed && !piece.Pointed && p.Radius == piece.Radius
+                && piece.Bottom <= p.Top && piece.Top >= p.Bottom);
+            if (with < 0)
+            {
+                joined.Add(piece);
+                continue;
+            }
+
+            BottlePiece other = joined[with];
+            if (piece.Bottom < other.Bottom || piece.Top > other.Top)
+            {
+                float bottom = MathF.Min(other.Bottom, piece.Bottom);
+                joined[with] = other with { Bottom = bottom, Height = MathF.Max(other.Top, piece.Top) - bottom };
+            }
+        }
+
+        return [.. joined];
     }
 
     /// <summary>The ring: capsules laid end to end around its +y axis, in the ring's xz plane.</summary>

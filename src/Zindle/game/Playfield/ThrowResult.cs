@@ -8,8 +8,9 @@ namespace Zindle.Game.Playfield;
 /// <param name="RestTime">Seconds after the launch from which the ring stayed still to the end; null if it was still moving at the end.</param>
 /// <param name="FinalPosition">Where the ring was at the end.</param>
 /// <param name="FinalOrientation">How the ring lay at the end; identity is flat.</param>
+/// <param name="GlassCorrections">Substeps in which the glass guard put the ring back out of a bottle.</param>
 public sealed record ThrowResult(int RingedBottle, IReadOnlySet<string> TouchedTags, float? RestTime, Vector3 FinalPosition,
-    Quaternion FinalOrientation)
+    Quaternion FinalOrientation, long GlassCorrections)
 {
     public bool IsRinged => RingedBottle != 0;
 }

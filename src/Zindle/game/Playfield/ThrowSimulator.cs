@@ -58,6 +58,7 @@ public sealed class ThrowSimulator : IDisposable
         _ring = ring;
         _playfield.Launch(ring, new Vector3(vx, vy, vz), drift);
 
+        long corrections = _playfield.GlassCorrections;
         float? restTime = null;
         for (int step = 1; step <= FlightSteps; step++)
         {
@@ -81,7 +82,8 @@ public sealed class ThrowSimulator : IDisposable
             }
         }
 
-        return new ThrowResult(RingRules.RingedBottle(RingRules.TouchedMask(touched)), touched, restTime, ring.Position, ring.Orientation);
+        return new ThrowResult(RingRules.RingedBottle(RingRules.TouchedMask(touched)), touched, restTime, ring.Position, ring.Orientation,
+            _playfield.GlassCorrections - corrections);
     }
 
     public void Dispose() => _world.Dispose();
