@@ -29,6 +29,7 @@ public sealed partial class GameEngine : IDisposable
         Gui = new GuiSystem(host.Measurer, Input);
         Content = new ContentStore(options.ResourceRoot);
         Audio = new AudioSystem(host.Audio);
+        Content.SoundFound = Audio.Prepare;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         current = this;
     }
