@@ -23,8 +23,9 @@ public sealed class NginxProxy : IDisposable
     public string BaseAddress { get; }
 
     /// <summary>
-    /// The README's set-up: the client's address in X-Forwarded-For, kept-alive connections to the instances, and a
-    /// request that fails on one instance (refused, reset, closed before its answer) tried once on the next.
+    /// The README's set-up: the client's address in X-Forwarded-For, kept-alive connections to the instances (closed
+    /// by nginx before the service's own idle time-out would), and a request that fails on one instance (refused,
+    /// reset, closed before its answer) tried once on the next.
     /// </summary>
     public static string Configuration(string dir, int port, IEnumerable<int> instances) => $$"""
         worker_processes 1;
@@ -41,6 +42,7 @@ public sealed class NginxProxy : IDisposable
             scgi_temp_path {{dir}}/scgi;
             upstream zindle {
         {{string.Concat(instances.Select(p => $"        server 127.0.0.1:{p} max_fails=1 fail_timeout=1s;\n"))}}        keepalive 64;
+                keepalive_timeout 5s;
             }
             server {
                 listen 127.0.0.1:{{port}};

@@ -45,6 +45,7 @@ public static class GamePlayScene
             _Beep_Clip = Resources.Sound("Sounds/beep"),
         };
         play.AddComponent(rules);
+        ThrowWarmUp.Run();
     }
 
     private static void BuildCamera()
