@@ -13,6 +13,9 @@ public static class Program
             case "services":
                 ServiceBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
+            case "services-flood":
+                ServiceBenchmark.FloodFromHere(args.Skip(1).ToArray());
+                return 0;
             case "services-kill":
                 ServiceKillBenchmark.Run(args.Skip(1).ToArray());
                 return 0;

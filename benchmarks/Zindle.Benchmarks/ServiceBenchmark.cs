@@ -109,10 +109,16 @@ internal static class ServiceBenchmark
         }
     }
 
-    /// <summary>The list at 16 clients alone, then with 256 other clients submitting as fast as they are answered.</summary>
+    /// <summary>
+    /// The list at 16 clients alone, then with 256 other clients submitting as fast as they are answered: first from
+    /// this process (sharing its thread pool with the list's clients and the server), then from a process of their
+    /// own, as other players' machines would be.
+    /// </summary>
     private static async Task Flood(string baseAddress, HttpClient client, double seconds)
     {
         var quiet = (await Measure(client, 16, seconds, [() => List]))[0];
+        Console.WriteLine(Figures.F($"| 16 | top-ten list, alone | {quiet.Rate:0} | {quiet.P50:0.000} | {quiet.P99:0.000} | | |"));
+
         using var floodClient = Client(baseAddress);
         using var stop = new CancellationTokenSource();
         var submitted = 0L;
@@ -132,9 +138,41 @@ internal static class ServiceBenchmark
         var floodRate = (Interlocked.Read(ref submitted) - before) / timer.Elapsed.TotalSeconds;
         await stop.CancelAsync();
         await flood;
-        Console.WriteLine(Figures.F($"| 16 | top-ten list, alone | {quiet.Rate:0} | {quiet.P50:0.000} | {quiet.P99:0.000} | | |"));
-        Console.WriteLine(Figures.F($"| 16 | top-ten list, under 256 submitters | {busy.Rate:0} | {busy.P50:0.000} | {busy.P99:0.000} | {busy.Rate / quiet.Rate:P1} of alone | |"));
-        Console.WriteLine(Figures.F($"| 256 | the flood's submissions meanwhile | {floodRate:0} | | | | |"));
+        Console.WriteLine(Figures.F($"| 16 | top-ten list, 256 submitters in this process | {busy.Rate:0} | {busy.P50:0.000} | {busy.P99:0.000} | {busy.Rate / quiet.Rate:P1} of alone | |"));
+        Console.WriteLine(Figures.F($"| 256 | their submissions meanwhile | {floodRate:0} | | | | |"));
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        foreach (var a in new[] { typeof(ServiceBenchmark).Assembly.Location, "services-flood", baseAddress, (seconds + 1.3).ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var other = Process.Start(start)!;
+        var report = other.StandardOutput.ReadToEndAsync();
+        await Task.Delay(1000);
+        var apart = (await Measure(client, 16, seconds, [() => List], warmUp: false))[0];
+        await other.WaitForExitAsync();
+        Console.WriteLine(Figures.F($"| 16 | top-ten list, 256 submitters in another process | {apart.Rate:0} | {apart.P50:0.000} | {apart.P99:0.000} | {apart.Rate / quiet.Rate:P1} of alone | |"));
+        Console.WriteLine(Figures.F($"| 256 | their submissions meanwhile | {(await report).Trim()} | | | | |"));
+    }
+
+    /// <summary>`services-flood ADDRESS SECONDS`: 256 submitters for that long; prints their submissions a second.</summary>
+    public static void FloodFromHere(string[] args)
+    {
+        var seconds = double.Parse(args[1], CultureInfo.InvariantCulture);
+        using var client = Client(args[0]);
+        var submitted = 0L;
+        var end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        Task.WhenAll(Enumerable.Range(0, 256).Select(_ => Task.Run(async () =>
+        {
+            while (Stopwatch.GetTimestamp() < end)
+            {
+                using var reply = await client.GetAsync(Submission(), CancellationToken.None);
+                reply.EnsureSuccessStatusCode();
+                Interlocked.Increment(ref submitted);
+            }
+        }))).GetAwaiter().GetResult();
+        Console.WriteLine((submitted / seconds).ToString("0", CultureInfo.InvariantCulture));
     }
 
     /// <summary>A second instance on the same database: how long after a submission is answered on one it lists it.</summary>
@@ -171,7 +209,7 @@ internal static class ServiceBenchmark
     private static string Submission()
     {
         var n = Interlocked.Increment(ref serial);
-        return $"/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode={Code}&junk=1.5&Name=Bench_{n}&Country=India&Score={n % 997}";
+        return $"/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode={Code}&junk=1.5&Name=Bench_{Environment.ProcessId}_{n}&Country=India&Score={n % 997}";
     }
 
     private static void Row(int clients, string what, Result r, double staticRate, double reference) =>

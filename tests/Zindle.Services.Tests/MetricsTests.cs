@@ -14,7 +14,7 @@ public sealed class MetricsTests
     }
 
     [Fact]
-    public async Task Configured_metrics_count_requests_and_refusals_by_reason_on_their_own_address_only()
+    public async Task Configured_metrics_count_requests_refusals_by_reason_and_store_work_on_their_own_address_only()
     {
         var dir = Directory.CreateTempSubdirectory("zindle-metrics-");
         try
@@ -60,6 +60,8 @@ public sealed class MetricsTests
             Assert.Contains("reason=\"404 /score/TopTenScore.aspx\"} 1", text, StringComparison.Ordinal);
             Assert.Contains("reason=\"404 no such path\"} 2", text, StringComparison.Ordinal); // /metrics here, the list there
             Assert.Contains("http_server_request_duration_seconds_count{", text, StringComparison.Ordinal);
+            Assert.Contains("zindle_store_duration_seconds_count{otel_scope_name=\"Zindle.Services\",operation=\"commit\"}", text, StringComparison.Ordinal);
+            Assert.Contains("zindle_store_commit_group_sum{otel_scope_name=\"Zindle.Services\"} 1", text, StringComparison.Ordinal);
             Assert.Contains("http_response_status_code=\"429\"", text, StringComparison.Ordinal);
         }
         finally

@@ -132,6 +132,8 @@ internal sealed class BoardKeeper : IAsyncDisposable
                 w.Done.TrySetException(e);
             }
 
+            // A commit whose answer was lost may still have been made: the boards are read again before the next group.
+            changedElsewhere["*"] = true;
             return;
         }
 
@@ -164,7 +166,7 @@ internal sealed class BoardKeeper : IAsyncDisposable
         {
             // Read again at the next change or wake-up; until then the last known boards are shown.
             changedElsewhere["*"] = true;
-            log.LogError("The boards could not be read again after a change elsewhere: {Message}", e.Message);
+            log.LogWarning("The boards could not be read again after a change: {Message}", e.Message);
         }
     }
 

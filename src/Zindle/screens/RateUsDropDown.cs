@@ -36,6 +36,9 @@ public sealed class RateUsDropDown : Controller
     public Rect _mFullScreenRect;
     public bool mIsAppShowingDialog;
 
+    /// <summary>The frame of the last opening: that frame's back press was meant for the screen below.</summary>
+    private long openedInFrame = -1;
+
     public event DialogOpenedDelegate? _mRateUsDialogEvent;
 
     /// <summary>Opens the prompt whatever the counters say.</summary>
@@ -107,7 +110,7 @@ public sealed class RateUsDropDown : Controller
             }
         }
 
-        if (Input.BackPressed && _mBackground is not null)
+        if (Input.BackPressed && _mBackground is not null && openedInFrame != Clock.FrameCount)
         {
             Hide();
         }
@@ -161,6 +164,7 @@ public sealed class RateUsDropDown : Controller
         _mCloseButton.ButtonPressedEvent += buttonClicked;
 
         mIsAppShowingDialog = true;
+        openedInFrame = Clock.FrameCount;
         generateEvent(true);
     }
 
