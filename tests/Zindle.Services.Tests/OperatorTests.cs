@@ -51,6 +51,15 @@ public sealed class OperatorTests
     }
 
     [Fact]
+    public async Task Http2_without_tls_is_not_spoken_so_one_connection_carries_one_request_at_a_time()
+    {
+        await using var s = await TestServices.StartAsync();
+        using var h2 = new HttpRequestMessage(HttpMethod.Get, "/healthz") { Version = HttpVersion.Version20, VersionPolicy = HttpVersionPolicy.RequestVersionExact };
+        await Assert.ThrowsAsync<HttpRequestException>(() => s.Client.SendAsync(h2));
+        Assert.Equal("ok", await s.GetTextAsync("/healthz"));
+    }
+
+    [Fact]
     public async Task Health_says_ok_and_readiness_says_ready_while_the_store_answers()
     {
         await using var s = await TestServices.StartAsync();

@@ -23,14 +23,18 @@ public sealed partial class AdStage
     private void Draw()
     {
         Deliver();
-        float w = Engine.Host.Width, h = Engine.Host.Height;
+        var view = Engine.View;
+        KeepStripsFree(view);
         foreach (var strip in strips)
         {
             if (strip.OnScreen)
             {
-                DrawStrip(strip, w, h);
+                // Drawn in the screen's pixels, where the window's strip lies beside the screen.
+                DrawStrip(strip, view.ToScreen(OnWindow(strip, view)));
             }
         }
+
+        float w = view.Width, h = view.Height;
 
         if (cards.Count > 0)
         {
@@ -53,9 +57,42 @@ public sealed partial class AdStage
         }
     }
 
-    private void DrawStrip(IAdStrip strip, float w, float h)
+    /// <summary>
+    /// Where a banner lies on the window: at the window's edge, across the column of the game's screen, sized for that
+    /// screen as the phone's banner is for the phone's.
+    /// </summary>
+    private static Rect OnWindow(IAdStrip strip, ScreenView view)
     {
-        var r = strip.Area(w, h);
+        var column = view.Full;
+        var a = strip.Area(column.Width, view.WindowHeight);
+        return a with { X = column.X + a.X };
+    }
+
+    /// <summary>The game's screen leaves the strips of the banners on show free, as a phone lays its content out beside a banner.</summary>
+    private void KeepStripsFree(ScreenView view)
+    {
+        float top = 0, bottom = 0;
+        foreach (var strip in strips)
+        {
+            if (strip.OnScreen)
+            {
+                var r = OnWindow(strip, view);
+                if (r.Center.Y < view.WindowHeight / 2f)
+                {
+                    top = Math.Max(top, r.Bottom);
+                }
+                else
+                {
+                    bottom = Math.Max(bottom, view.WindowHeight - r.Top);
+                }
+            }
+        }
+
+        view.Reserve(top, bottom);
+    }
+
+    private void DrawStrip(IAdStrip strip, Rect r)
+    {
         Gui.Fill(r, StripBackground);
         var unit = r.Height;
         if (Engine.Content.TryTexture(strip.Picture) is { } picture)
@@ -162,7 +199,7 @@ public sealed partial class AdStage
             return false;
         }
 
-        var at = new System.Numerics.Vector2(touch.Position.X, Engine.Host.Height - touch.Position.Y);
+        var at = new System.Numerics.Vector2(touch.Position.X, Engine.View.Height - touch.Position.Y);
         return area.Contains(began) && area.Contains(at);
     }
 

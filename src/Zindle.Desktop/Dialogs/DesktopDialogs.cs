@@ -70,7 +70,7 @@ public sealed class DesktopDialogs
 
     private void Draw()
     {
-        float w = engine.Host.Width, h = engine.Host.Height;
+        float w = engine.View.Width, h = engine.View.Height;
         var unit = Math.Max(12f, Math.Min(w, h) / 30f);
         if (Alert is { } a)
         {

@@ -33,7 +33,7 @@ public sealed class KeyboardBar
         }
 
         var area = keyboard.Area;
-        var unit = Math.Max(12f, Math.Min(area.Width, engine.Host.Height) / 24f);
+        var unit = Math.Max(12f, Math.Min(area.Width, engine.View.Height) / 24f);
         textStyle ??= new GuiStyle { FontSize = (int)unit, Alignment = TextAnchor.MiddleLeft, TextColor = Color.White, Shadow = false };
         hintStyle ??= new GuiStyle { FontSize = (int)(unit * 0.7f), Alignment = TextAnchor.MiddleCenter, TextColor = Hint, Shadow = false };
         Gui.Fill(area, Bar);

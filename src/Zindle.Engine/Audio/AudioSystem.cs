@@ -25,4 +25,7 @@ public sealed class AudioSystem(IAudioBackend backend)
     }
 
     internal void Stop(AudioClip clip) => Backend.Stop(clip);
+
+    /// <summary>The device loads the clip now (a scene's build asks for its sounds) instead of at its first play.</summary>
+    internal void Prepare(AudioClip clip) => Backend.Prepare(clip);
 }

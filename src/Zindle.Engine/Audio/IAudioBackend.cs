@@ -6,4 +6,9 @@ public interface IAudioBackend
     void Play(AudioClip clip, bool loop, float volume);
 
     void Stop(AudioClip clip);
+
+    /// <summary>Makes the clip ready to play, so its first play (often at a moment the player watches) loads nothing.</summary>
+    void Prepare(AudioClip clip)
+    {
+    }
 }

@@ -64,6 +64,9 @@ public sealed class ContentStore(string root)
         return file is null ? null : File.ReadAllText(file);
     }
 
+    /// <summary>Told of each sound when it is first asked for (the engine has the device load it then).</summary>
+    public Action<AudioClip>? SoundFound { get; set; }
+
     /// <summary>A sound (16-bit PCM WAV); a missing one is an error naming the path.</summary>
     public AudioClip Sound(string path)
     {
@@ -76,6 +79,7 @@ public sealed class ContentStore(string root)
         var file = FindFile(path, [".wav"]) ?? throw new ContentMissingException($"Sound \"{path}\" not found under resources/");
         clip = new AudioClip(path, file, WavLength(file));
         sounds[path] = clip;
+        SoundFound?.Invoke(clip);
         return clip;
     }
 

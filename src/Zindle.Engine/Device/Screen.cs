@@ -15,9 +15,10 @@ public static class Screen
     /// <summary>Sleep timeout value that hands the choice back to the system's setting.</summary>
     public const int SystemSetting = -2;
 
-    public static int Width => GameEngine.Current.Host.Width;
+    /// <summary>The game's screen, as its layouts are built: the window's rectangle of the screen's shape at the last scene load.</summary>
+    public static int Width => GameEngine.Current.View.Width;
 
-    public static int Height => GameEngine.Current.Host.Height;
+    public static int Height => GameEngine.Current.View.Height;
 
     public static ScreenOrientation Orientation => Width > Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 

@@ -14,4 +14,7 @@ public sealed record EngineOptions
 
     /// <summary>The HTTP transport's own time-out.</summary>
     public TimeSpan HttpTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The shape of the game's screen inside the host's window, width to height; null: the whole window.</summary>
+    public (int Width, int Height)? ScreenShape { get; init; }
 }

@@ -4,8 +4,8 @@ namespace Zindle.Engine.Hosting;
 
 /// <summary>
 /// Drives an engine the way a player would: run frames, tap what is drawn, swipe, press back, type; and
-/// reads what was drawn, stored and asked for. Positions are GUI pixels (top-left). Tests use it on the
-/// headless host, the tour on the window host.
+/// reads what was drawn, stored and asked for. Positions are GUI pixels of the game's screen (top-left), put on
+/// the window through the screen's place in it. Tests use it on the headless host, the tour on the window host.
 /// </summary>
 public sealed class GameDriver(GameEngine engine)
 {
@@ -93,9 +93,17 @@ public sealed class GameDriver(GameEngine engine)
     /// <summary>Presses and releases at one point, a frame each.</summary>
     public void Tap(Vector2 point)
     {
-        Engine.Input.Push(new PointerEvent(PointerEventKind.Down, point));
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Down, OnWindow(point)));
         RunFrames(1);
-        Engine.Input.Push(new PointerEvent(PointerEventKind.Up, point));
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Up, OnWindow(point)));
+        RunFrames(1);
+    }
+
+    /// <summary>Turns the mouse wheel over a point by that many notches (positive away from the player), a frame for it.</summary>
+    public void Wheel(Vector2 point, float notches)
+    {
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Move, OnWindow(point)));
+        Engine.Input.PushWheel(notches);
         RunFrames(1);
     }
 
@@ -109,15 +117,15 @@ public sealed class GameDriver(GameEngine engine)
     public void Swipe(Vector2 from, Vector2 to, int frames = 10)
     {
         frames = Math.Max(frames, 1);
-        Engine.Input.Push(new PointerEvent(PointerEventKind.Down, from));
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Down, OnWindow(from)));
         RunFrames(1);
         for (var i = 1; i < frames; i++)
         {
-            Engine.Input.Push(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(from, to, i / (float)frames)));
+            Engine.Input.Push(new PointerEvent(PointerEventKind.Move, OnWindow(Vector2.Lerp(from, to, i / (float)frames))));
             RunFrames(1);
         }
 
-        Engine.Input.Push(new PointerEvent(PointerEventKind.Up, to));
+        Engine.Input.Push(new PointerEvent(PointerEventKind.Up, OnWindow(to)));
         RunFrames(1);
     }
 
@@ -150,6 +158,9 @@ public sealed class GameDriver(GameEngine engine)
     public bool IsDrawn(string path) => Textures.Any(d => d.Path == path);
 
     public bool IsLabelDrawn(string text) => Labels.Any(d => d.PlainText.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Where a point of the game's screen lies on the window, as the screen is drawn now.</summary>
+    public Vector2 OnWindow(Vector2 screen) => Engine.View.ToWindow(screen);
 
     private string Describe() => string.Join("; ", Drawn.Select(d => d.ToString()));
 

@@ -10,7 +10,7 @@ public sealed partial class GameEngine
     {
         current = this;
         Timings.Start();
-        Input.ScreenHeight = Host.Height;
+        View.Resize(Host.Width, Host.Height);
         var seconds = Host.BeginFrame(Input);
         Clock.Advance(FrameTap?.FrameSeconds(seconds) ?? seconds);
         Http.DeliverCompletions();
@@ -18,7 +18,7 @@ public sealed partial class GameEngine
         Input.BeginFrame(Clock.Time, FrameTap);
         if (Input.FrameTouch is { Phase: TouchPhase.Began } began)
         {
-            Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, Host.Height - began.Position.Y);
+            Gui.LastBegan = new System.Numerics.Vector2(began.Position.X, View.Height - began.Position.Y);
         }
 
         Scenes.RunPendingEntries();
@@ -53,6 +53,12 @@ public sealed partial class GameEngine
 
         Routines.ResumeEndOfFrame();
         Scenes.FlushDestroyed(Routines);
+        if (Scenes.LoadPending)
+        {
+            // The new scene's layouts are built for the window as it is now.
+            View.TakeLayoutSize();
+        }
+
         if (Scenes.ApplyPendingLoad(Routines))
         {
             Input.SceneLoaded();

@@ -24,10 +24,12 @@ public sealed partial class GameEngine : IDisposable
         Clock = new ClockState();
         Routines = new RoutineRunner(Clock);
         Scenes = new SceneGraph(this);
-        Input = new InputState();
+        View = new ScreenView(options.ScreenShape, host.Width, host.Height);
+        Input = new InputState { View = View };
         Gui = new GuiSystem(host.Measurer, Input);
         Content = new ContentStore(options.ResourceRoot);
         Audio = new AudioSystem(host.Audio);
+        Content.SoundFound = Audio.Prepare;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         current = this;
     }
@@ -48,6 +50,9 @@ public sealed partial class GameEngine : IDisposable
     public SceneGraph Scenes { get; }
 
     public InputState Input { get; }
+
+    /// <summary>The game's screen inside the host's window: its size as layouts see it, and where it is drawn.</summary>
+    public ScreenView View { get; }
 
     public GuiSystem Gui { get; }
 

@@ -31,14 +31,8 @@ public sealed class GuiSystem(ITextMeasurer measurer, InputState input)
 
     private bool inOverlay;
 
-    /// <summary>This frame's touch as the GUI being drawn may see it: none under a modal overlay.</summary>
-    private Touch? VisibleTouch
-    {
-        get
-        {
-            return input.Captured && !inOverlay ? null : input.FrameTouch;
-        }
-    }
+    /// <summary>This frame's touch as the GUI being drawn may see it: none under a modal overlay, nor one that began beside the screen.</summary>
+    private Touch? VisibleTouch => inOverlay ? input.FrameTouch : input.Current(false);
 
     internal void BeginFrame()
     {
@@ -131,6 +125,11 @@ public sealed class GuiSystem(ITextMeasurer measurer, InputState input)
         if (VisibleTouch is { Phase: TouchPhase.Moved } t && LastBegan is { } b && screen.Contains(b))
         {
             scroll += new Vector2(-t.DeltaPosition.X, t.DeltaPosition.Y);
+        }
+        else if (input.Wheel != 0 && (inOverlay || !input.Captured) && screen.Contains(input.PointerAt))
+        {
+            // A notch of the wheel moves the content by a sixteenth of the screen, as a short drag would.
+            scroll.Y -= input.Wheel * Screen.Height / 16f;
         }
 
         scroll = new Vector2(

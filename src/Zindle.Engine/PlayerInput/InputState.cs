@@ -17,6 +17,9 @@ public sealed class InputState
     private Touch? frameTouch;
     private Touch? physicsTouch;
     private int backPresses;
+    private bool offScreen;
+    private float wheel;
+    private Vector2 pointer;
     private double lastBackPress = double.NegativeInfinity;
 
     /// <summary>
@@ -25,7 +28,10 @@ public sealed class InputState
     /// </summary>
     public const double BackBurstSeconds = 0.3;
 
-    internal int ScreenHeight { get; set; }
+    /// <summary>Where the game's screen lies in the window: pointer events come in window pixels and are mapped through it.</summary>
+    internal ScreenView? View { get; init; }
+
+    private int ScreenHeight => View?.Height ?? 0;
 
     /// <summary>Clock time from which a back press is a step of its own rather than part of the last burst.</summary>
     public double NextBackStep => lastBackPress + BackBurstSeconds;
@@ -52,7 +58,7 @@ public sealed class InputState
     /// <summary>A press, the back key or a typed key came from the host while <see cref="Driven"/>.</summary>
     public bool Stirred { get; private set; }
 
-    /// <summary>Queues a pointer event (GUI pixels); hosts and the test driver call this.</summary>
+    /// <summary>Queues a pointer event (window pixels, top-left origin); hosts and the test driver call this.</summary>
     public void Push(PointerEvent e)
     {
         if (Driven)
@@ -64,8 +70,17 @@ public sealed class InputState
         pending.Enqueue(e);
     }
 
-    /// <summary>Queues a pointer event of what plays by itself, whoever else holds the input.</summary>
-    public void Drive(PointerEvent e) => pending.Enqueue(e);
+    /// <summary>Queues mouse-wheel notches turned since the last frame (positive away from the player: scroll up).</summary>
+    public void PushWheel(float notches) => wheel += notches;
+
+    /// <summary>Wheel notches of this frame, positive away from the player.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Where the pointer was last seen, in GUI pixels of the screen (top-left origin), pressed or not.</summary>
+    public Vector2 PointerAt => pointer;
+
+    /// <summary>Queues a pointer event of what plays by itself, whoever else holds the input; its position is a point of the screen.</summary>
+    public void Drive(PointerEvent e) => pending.Enqueue(View is { } view ? e with { Position = view.ToWindow(e.Position) } : e);
 
     public void PushBack()
     {
@@ -114,11 +129,17 @@ public sealed class InputState
     /// </summary>
     public bool Captured { get; set; }
 
-    internal Touch? Current(bool inPhysics) => Captured ? null : inPhysics ? physicsTouch : frameTouch;
+    /// <summary>
+    /// This frame's touch as scene controllers see it: none under a modal overlay, and none that began beside the
+    /// game's screen (on a banner, or on the art around the screen), which is no touch of the game.
+    /// </summary>
+    internal Touch? Current(bool inPhysics) => Captured || (offScreen && !inPhysics) ? null : inPhysics ? physicsTouch : frameTouch;
 
     /// <param name="now">The clock's time of this frame.</param>
     internal void BeginFrame(double now, IFrameTap? tap = null)
     {
+        Wheel = wheel;
+        wheel = 0;
         BackPressed = false;
         if (backPresses > 0)
         {
@@ -141,10 +162,13 @@ public sealed class InputState
         while (pending.Count > 0)
         {
             var e = pending.Peek();
+            var at = View is { } view ? view.ToScreen(e.Position) : e.Position;
+            pointer = at;
             if (e.Kind == PointerEventKind.Down && !down)
             {
                 down = true;
-                guiPos = e.Position;
+                offScreen = View is { } v && !v.OnScreen(at);
+                guiPos = at;
                 phase = TouchPhase.Began;
                 pending.Dequeue();
                 break;
@@ -163,14 +187,14 @@ public sealed class InputState
                     break;
                 }
 
-                guiPos = e.Position;
+                guiPos = at;
                 down = false;
                 phase = TouchPhase.Ended;
                 pending.Dequeue();
                 break;
             }
 
-            guiPos = e.Position;
+            guiPos = at;
             pending.Dequeue();
         }
 
@@ -200,7 +224,7 @@ public sealed class InputState
             Captured = captured;
         }
 
-        QueueForPhysics(frameTouch);
+        QueueForPhysics(offScreen ? null : frameTouch);
     }
 
     private static bool IsTransition(Touch? t) => t is { Phase: TouchPhase.Began or TouchPhase.Ended };

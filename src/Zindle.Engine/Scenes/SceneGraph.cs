@@ -236,6 +236,9 @@ public sealed class SceneGraph(GameEngine engine)
         list.RemoveRange(kept, list.Count - kept);
     }
 
+    /// <summary>A scene load asked for this frame will be applied at its end.</summary>
+    internal bool LoadPending => pendingLoad is { } name && builders.ContainsKey(name);
+
     /// <summary>Applies the scene load asked for this frame, if any.</summary>
     /// <returns>True when a scene was loaded.</returns>
     internal bool ApplyPendingLoad(RoutineRunner routines)

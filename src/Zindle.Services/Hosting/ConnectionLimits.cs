@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -49,7 +50,12 @@ internal sealed class ConnectionLimits
             k.Limits.MaxRequestBodySize = 16 * 1024;
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             k.Limits.MaxRequestHeaderCount = 64;
-            k.ConfigureEndpointDefaults(listen => listen.Use(next => k.ApplicationServices.GetRequiredService<ConnectionGuard>().Middleware(next)));
+            k.ConfigureEndpointDefaults(listen =>
+            {
+                // HTTP/1.1 only: what the game and a proxy speak, and one request at a time per connection, as the guard counts.
+                listen.Protocols = HttpProtocols.Http1;
+                listen.Use(next => k.ApplicationServices.GetRequiredService<ConnectionGuard>().Middleware(next));
+            });
         });
         return limits;
     }

@@ -18,6 +18,13 @@ public sealed record Settings
 
     public int Height { get; init; } = 800;
 
+    /// <summary>A width or height was given: the window opens at that size, not at the size it was left at.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Open the window filling its monitor, without borders (F11 or Alt+Enter toggles it).</summary>
+    public bool Fullscreen { get; init; }
+
     /// <summary>The folder of prefs and databases; defaults to the XDG data home.</summary>
     public string DataDir { get; init; } = ServicesOptions.DefaultDataDir();
 

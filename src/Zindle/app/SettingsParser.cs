@@ -12,7 +12,7 @@ public static partial class SettingsParser
     private const long MaxFileBytes = 1 << 20;
 
     public const string Usage =
-        "usage: zindle [--headless] [--verbose] [--frames N] [--width PX] [--height PX] [--data-dir DIR] [--tour DIR] " +
+        "usage: zindle [--headless] [--verbose] [--frames N] [--width PX] [--height PX] [--fullscreen] [--data-dir DIR] [--tour DIR] " +
         "[--play classic|time:SECONDS|target] [--seed N] [--replay FILE] [--bot] [--max-fps N] [--msaa auto|on|off] [--store Google|Mi] [--services-host URL] [--no-services] [--config FILE]";
 
     private static readonly JsonSerializerOptions Json = new()
@@ -48,8 +48,9 @@ public static partial class SettingsParser
                 "--headless" => s with { Headless = true },
                 "--verbose" => s with { Verbose = true },
                 "--frames" => s with { Frames = PositiveInt(a, Value(args, ref i)) },
-                "--width" => s with { Width = ScreenSide(a, Value(args, ref i)) },
-                "--height" => s with { Height = ScreenSide(a, Value(args, ref i)) },
+                "--width" => s with { Width = ScreenSide(a, Value(args, ref i)), SizeGiven = true },
+                "--height" => s with { Height = ScreenSide(a, Value(args, ref i)), SizeGiven = true },
+                "--fullscreen" => s with { Fullscreen = true },
                 "--data-dir" => s with { DataDir = NonEmpty(a, Value(args, ref i)) },
                 "--tour" => s with { TourDir = NonEmpty(a, Value(args, ref i)) },
                 "--play" => s with { Play = PlayMode(Value(args, ref i)) },
@@ -83,7 +84,9 @@ public static partial class SettingsParser
 
         try
         {
-            return JsonSerializer.Deserialize<Settings>(ReadRegularFile(path), Json) ?? new Settings();
+            var text = ReadRegularFile(path);
+            var s = JsonSerializer.Deserialize<Settings>(text, Json) ?? new Settings();
+            return s with { SizeGiven = NamesSize(text) };
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -93,6 +96,14 @@ public static partial class SettingsParser
         {
             throw new SettingsError($"settings file '{path}' cannot be read: {e.Message}", e);
         }
+    }
+
+    /// <summary>The file names a width or a height of its own.</summary>
+    private static bool NamesSize(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.EnumerateObject().Any(p =>
+            p.Name.Equals("width", StringComparison.OrdinalIgnoreCase) || p.Name.Equals("height", StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>The text of a settings file; a pipe or a device reports no length and is never opened, so it cannot stall the start.</summary>

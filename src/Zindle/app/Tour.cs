@@ -46,7 +46,7 @@ public static class Tour
         shot("mode-duration-page");
         driver.PressBack();
         driver.RunFrames(2);
-        var classic = driver.LastTexture("ModeScreen/Buttons/1").Rect.Center;
+        var classic = driver.OnWindow(driver.LastTexture("ModeScreen/Buttons/1").Rect.Center);
         driver.Engine.Input.Push(new PointerEvent(PointerEventKind.Down, classic));
         driver.RunFrames(1);
         driver.Engine.Input.Push(new PointerEvent(PointerEventKind.Up, classic));
@@ -131,8 +131,8 @@ public static class Tour
         driver.RunFrames(40);
         shot("play-ready");
 
-        var w = driver.Engine.Host.Width;
-        var h = driver.Engine.Host.Height;
+        var w = Screen.Width;
+        var h = Screen.Height;
         var from = new Vector2(w / 2f, h * 0.85f);
         // Calm air, so that a straight middle-band swipe (strength 2) rings the middle bottle.
         GameModel._mAirResistance = 0f;

@@ -28,6 +28,9 @@ public static class ZindleApp
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "resources"),
             Seed = settings.Seed,
             HttpTimeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds),
+            // A window of any shape shows the game on a screen of the reference's 480 × 800 shape; the headless
+            // screen is the size it is given, as a phone's is.
+            ScreenShape = settings.Headless ? null : (480, 800),
         };
         var plugin = new JavaRegistry();
         var ads = new DesktopAdNetworks(settings.AdNetworks);

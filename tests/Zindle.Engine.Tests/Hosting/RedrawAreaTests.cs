@@ -78,7 +78,7 @@ public sealed class RedrawAreaTests : IDisposable
     private Rect Changed()
     {
         renderers.Gather(test.Engine);
-        return signature.Changed(test.Engine, renderers, (int)Width, (int)Height);
+        return signature.Changed(test.Engine, renderers, test.Engine.View);
     }
 
     private MeshRenderer Mesh(string name, MeshKind kind, Vector3 size, Vector3 at)

@@ -32,8 +32,9 @@ public class BannerCases
             return false;
         }
 
-        var r = game.LastTexture(strip).Rect;
-        return top ? r.Y <= 0.5f : Math.Abs(r.Bottom - game.Host.Height) < 0.5f;
+        // Where it lies on the window: a banner is beside the game's screen, at the window's edge.
+        var r = game.Engine.View.ToWindow(game.LastTexture(strip).Rect);
+        return top ? Math.Abs(r.Y) <= 0.5f : Math.Abs(r.Bottom - game.Host.Height) < 0.5f;
     }
 
     [Theory]

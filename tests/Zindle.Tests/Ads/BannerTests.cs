@@ -17,8 +17,9 @@ public class BannerTests
             return null;
         }
 
-        var r = game.LastTexture(strip).Rect;
-        return r.Y <= 0.5f ? "top" : Math.Abs(r.Y + r.Height - game.Host.Height) < 0.5f ? "bottom" : "elsewhere";
+        // Where it lies on the window: a banner is beside the game's screen, at the window's edge.
+        var r = game.Engine.View.ToWindow(game.LastTexture(strip).Rect);
+        return Math.Abs(r.Y) < 0.5f ? "top" : Math.Abs(r.Y + r.Height - game.Host.Height) < 0.5f ? "bottom" : "elsewhere";
     }
 
     [Fact]

@@ -21,7 +21,28 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData("--fullscreen")]
+    [InlineData("", new string[0], false, false)]
+    [InlineData("", new[] { "--fullscreen" }, false, true)]
+    [InlineData("", new[] { "--height", "700" }, true, false)]
+    [InlineData("""{ "Width": 600 }""", new string[0], true, false)]
+    [InlineData("""{ "fullscreen": true, "seed": 3 }""", new string[0], false, true)]
+    public void The_window_opens_fullscreen_when_asked_and_at_its_kept_size_unless_a_size_is_given(string json, string[] args, bool sizeGiven, bool fullscreen)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, json.Length > 0 ? json : "{}");
+            var s = SettingsParser.Parse(args, file);
+            Assert.Equal((sizeGiven, fullscreen), (s.SizeGiven, s.Fullscreen));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData("--windowed")]
     [InlineData("--frames", "zero")]
     [InlineData("--frames", "-5")]
     [InlineData("--width", "20")]

@@ -11,7 +11,7 @@ public class BannerAfterAnEarlyLeaveTests
     private const string GoogleStrip = "AdCards/google_banner";
 
     private static bool AtBottom(GameHarness game) =>
-        game.IsDrawn(GoogleStrip) && Math.Abs(game.LastTexture(GoogleStrip).Rect.Bottom - game.Host.Height) < 0.5f;
+        game.IsDrawn(GoogleStrip) && Math.Abs(game.Engine.View.ToWindow(game.LastTexture(GoogleStrip).Rect).Bottom - game.Host.Height) < 0.5f;
 
     [Fact]
     public void Leaving_a_result_screen_before_its_banner_loads_leaves_the_next_result_screen_its_banner()

@@ -23,6 +23,30 @@ public static class Screenshot
         return Greys(shot).Zip(Greys(scaled), (a, b) => Math.Abs(a - b)).Average();
     }
 
+    /// <summary>
+    /// Mean absolute difference of grey levels between a part of the shot, scaled to the reference's size, and the
+    /// reference: the same layout drawn at another scale comes out near 0.
+    /// </summary>
+    public static double Distance(string shotPng, Zindle.Engine.ImmediateGui.Rect part, string referencePng)
+    {
+        using var shot = SKBitmap.Decode(shotPng);
+        using var reference = SKBitmap.Decode(referencePng);
+        using var cropped = new SKBitmap();
+        var area = SKRectI.Round(new SKRect(part.X, part.Y, part.Right, part.Bottom));
+        Assert.True(shot.ExtractSubset(cropped, area), $"no part {area} in a {shot.Width} × {shot.Height} shot");
+        using var scaled = cropped.Resize(new SKImageInfo(reference.Width, reference.Height), new SKSamplingOptions(SKFilterMode.Linear));
+        return Greys(scaled).Zip(Greys(reference), (a, b) => Math.Abs(a - b)).Average();
+    }
+
+    /// <summary>Mean grey level, 0–255, of a part of the picture.</summary>
+    public static double MeanGrey(string png, Zindle.Engine.ImmediateGui.Rect part)
+    {
+        using var bmp = SKBitmap.Decode(png);
+        using var cropped = new SKBitmap();
+        Assert.True(bmp.ExtractSubset(cropped, SKRectI.Round(new SKRect(part.X, part.Y, part.Right, part.Bottom))));
+        return Greys(cropped).Average();
+    }
+
     private static IEnumerable<double> Greys(SKBitmap bmp)
     {
         for (var y = 0; y < bmp.Height; y += 4)

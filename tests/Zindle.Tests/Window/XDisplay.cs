@@ -35,7 +35,9 @@ public static class XDisplay
         // Xvfb picks a free display itself and writes its number once it takes clients: no race with another test
         // run starting a server at the same moment, and no window opened on a server still starting.
         var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        // No reset when the last client goes: a window opened in the moment of a reset (tests open them one after
+        // another) fails to reach the display, and the server itself has been seen to go down in it.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
         {
             psi.ArgumentList.Add(a);
         }

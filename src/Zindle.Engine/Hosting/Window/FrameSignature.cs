@@ -17,7 +17,7 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
     private List<SceneItem> current = [];
     private List<Place> lastPlaces = [];
     private List<Place> currentPlaces = [];
-    private (int Width, int Height, int From) lastLayout;
+    private (int Width, int Height, int From, Rect Drawn) lastLayout;
     private bool known;
 
     /// <summary>
@@ -25,15 +25,16 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
     /// or all of it.
     /// </summary>
     /// <param name="cover">The GUI command that hides the whole window, or −1: the scene and what was drawn before it are not seen.</param>
-    public Rect Changed(GameEngine engine, SceneRenderers renderers, int width, int height, int cover = -1)
+    public Rect Changed(GameEngine engine, SceneRenderers renderers, ScreenView screen, int cover = -1)
     {
+        int width = screen.WindowWidth, height = screen.WindowHeight;
         var window = new Rect(0, 0, width, height);
         current.Clear();
         currentPlaces.Clear();
         ScreenProjection view = default;
         if (cover < 0 && Camera.Main is { } cam)
         {
-            view = new ScreenProjection(cam, width, height);
+            view = new ScreenProjection(cam, width, height, screen.Drawn);
             current.Add(new SceneItem(cam, cam.Transform.WorldMatrix, null, 0, Vector2.Zero, Vector2.Zero, cam.Background,
                 new Vector3(cam.FieldOfView, cam.OrthographicSize, cam.Orthographic ? 1 : 0), Vector3.Zero, 0));
             currentPlaces.Add(new Place(window, 0, null));
@@ -42,10 +43,12 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
 
         var gui = engine.Gui.Output;
         var from = Math.Max(cover, 0);
-        var layout = (width, height, from);
+        var layout = (width, height, from, screen.Drawn);
         Rect changed = default;
-        if (!known || lastLayout != layout || !SameItems(gui.Count - from) || (current.Count > 0 && !current[0].Equals(last[0])))
+        if (!known || lastLayout != layout || !SameItems(gui.Count - from) || (current.Count > 0 && !current[0].Equals(last[0]))
+            || (cover >= 0 && !screen.FillsWindow && !gui[cover].Equals(lastGui[0])))
         {
+            // A new background of the screen is seen beside it too.
             changed = window;
         }
         else
@@ -65,7 +68,8 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
                 var d = gui[from + i];
                 if (!d.Equals(lastGui[i]) || (d.Texture?.Version ?? 0) != lastVersions[i])
                 {
-                    changed = RectMath.Union(changed, RectMath.Union(GuiExtent.Of(lastGui[i], text), GuiExtent.Of(d, text)));
+                    var extent = RectMath.Union(GuiExtent.Of(lastGui[i], text), GuiExtent.Of(d, text));
+                    changed = RectMath.Union(changed, screen.IsIdentity ? extent : Padded(screen.ToWindow(extent)));
                 }
             }
         }
@@ -84,6 +88,9 @@ internal sealed class FrameSignature(RaylibTextures textures, RaylibText text)
         known = true;
         return RectMath.Intersect(changed, window);
     }
+
+    /// <summary>A pixel more all round, for the rounding of scaled edges.</summary>
+    private static Rect Padded(Rect r) => r.Width <= 0 ? r : new Rect(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
 
     /// <summary>Forgets the last frame: the next one is drawn whole.</summary>
     public void Forget() => known = false;

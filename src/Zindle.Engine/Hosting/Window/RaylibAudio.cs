@@ -2,19 +2,16 @@ using R = Raylib_cs;
 
 namespace Zindle.Engine.Hosting.Window;
 
-/// <summary>Plays clips on raylib's sound device; loads each clip once.</summary>
+/// <summary>Plays clips on raylib's sound device; loads each clip once, when it is first asked for.</summary>
 internal sealed class RaylibAudio : IAudioBackend
 {
     private readonly Dictionary<AudioClip, R.Sound> loaded = [];
 
+    public void Prepare(AudioClip clip) => Loaded(clip);
+
     public void Play(AudioClip clip, bool loop, float volume)
     {
-        if (!loaded.TryGetValue(clip, out var s))
-        {
-            s = R.Raylib.LoadSound(clip.FilePath);
-            loaded[clip] = s;
-        }
-
+        var s = Loaded(clip);
         R.Raylib.SetSoundVolume(s, volume);
         R.Raylib.PlaySound(s);
         if (loop)
@@ -25,6 +22,17 @@ internal sealed class RaylibAudio : IAudioBackend
         {
             looping.Remove(clip);
         }
+    }
+
+    private R.Sound Loaded(AudioClip clip)
+    {
+        if (!loaded.TryGetValue(clip, out var s))
+        {
+            s = R.Raylib.LoadSound(clip.FilePath);
+            loaded[clip] = s;
+        }
+
+        return s;
     }
 
     public void Stop(AudioClip clip)

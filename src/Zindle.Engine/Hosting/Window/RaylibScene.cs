@@ -22,7 +22,7 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
     private int locShine;
     private R.Texture2D white;
 
-    public void Draw(SceneRenderers renderers)
+    public void Draw(SceneRenderers renderers, ScreenView view)
     {
         var cam = Camera.Main;
         if (cam is null)
@@ -32,9 +32,27 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
 
         EnsureShader();
         var eye = cam.Transform.Position;
-        var camera = new ScreenProjection(cam, R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight()).View3D;
+        var projection = new ScreenProjection(cam, view.WindowWidth, view.WindowHeight, view.Drawn);
         R.Raylib.SetShaderValue(shader, locView, RaylibConvert.Mirror(eye), R.ShaderUniformDataType.Vec3);
-        R.Raylib.BeginMode3D(camera);
+        R.Raylib.BeginMode3D(projection.View3D);
+        if (!view.FillsWindow)
+        {
+            // The camera sees the game's screen; the window around it shows the same scene carried on.
+            var (l, r, b, t) = projection.Frustum;
+            R.Rlgl.MatrixMode(R.MatrixMode.Projection);
+            R.Rlgl.LoadIdentity();
+            if (projection.Orthographic)
+            {
+                R.Rlgl.Ortho(l, r, b, t, ScreenProjection.NearPlane, ScreenProjection.FarPlane);
+            }
+            else
+            {
+                R.Rlgl.Frustum(l, r, b, t, ScreenProjection.NearPlane, ScreenProjection.FarPlane);
+            }
+
+            R.Rlgl.MatrixMode(R.MatrixMode.ModelView);
+        }
+
         Collect(renderers, eye);
         DrawOpaque();
         R.Rlgl.DisableBackfaceCulling();

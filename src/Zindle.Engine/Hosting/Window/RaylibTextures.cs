@@ -9,6 +9,7 @@ namespace Zindle.Engine.Hosting.Window;
 internal sealed class RaylibTextures
 {
     private readonly List<GpuTexture> all = [];
+    private readonly Dictionary<Texture, GpuTexture> softened = [];
 
     public R.Texture2D Get(Texture t)
     {
@@ -42,17 +43,45 @@ internal sealed class RaylibTextures
     /// <summary>Whether a mesh of this material hides all behind it: an opaque colour, and an opaque texture or none.</summary>
     public bool IsSolid(Material m) => m.Color.A >= 1f && (m.MainTexture is not { } t || IsOpaque(t));
 
-    private static (R.Texture2D Texture, bool Opaque) Upload(Texture t)
+    /// <summary>
+    /// The texture shrunk to a few pixels a side, to be drawn large: a soft wash of its colours without its details,
+    /// to carry a screen's background on beside the screen. Made once for each version of the texture.
+    /// </summary>
+    public R.Texture2D Softened(Texture t)
+    {
+        if (softened.TryGetValue(t, out var known) && known.Version == t.Version)
+        {
+            return known.Texture;
+        }
+
+        if (known is not null)
+        {
+            R.Raylib.UnloadTexture(known.Texture);
+        }
+
+        var image = ImageOf(t);
+        R.Raylib.ImageResize(ref image, Math.Max(2, image.Width / 24), Math.Max(2, image.Height / 24));
+        var tex = R.Raylib.LoadTextureFromImage(image);
+        R.Raylib.UnloadImage(image);
+        R.Raylib.SetTextureFilter(tex, R.TextureFilter.Bilinear);
+        R.Raylib.SetTextureWrap(tex, R.TextureWrap.Clamp);
+        softened[t] = new GpuTexture(tex, t.Version, true);
+        return tex;
+    }
+
+    private static (R.Texture2D Texture, bool Opaque) Upload(Texture t) => FromImage(ImageOf(t));
+
+    private static R.Image ImageOf(Texture t)
     {
         if (t.FilePath is { } file)
         {
-            return FromImage(R.Raylib.LoadImage(file));
+            return R.Raylib.LoadImage(file);
         }
 
         if (t.Encoded is { } bytes)
         {
             var type = bytes.Length > 1 && bytes[0] == 0xFF ? ".jpg" : ".png";
-            return FromImage(R.Raylib.LoadImageFromMemory(type, bytes));
+            return R.Raylib.LoadImageFromMemory(type, bytes);
         }
 
         var image = R.Raylib.GenImageColor(t.Width, t.Height, R.Color.Blank);
@@ -68,7 +97,7 @@ internal sealed class RaylibTextures
             }
         }
 
-        return FromImage(image);
+        return image;
     }
 
     private static unsafe (R.Texture2D, bool) FromImage(R.Image image)
@@ -99,5 +128,11 @@ internal sealed class RaylibTextures
         }
 
         all.Clear();
+        foreach (var t in softened.Values)
+        {
+            R.Raylib.UnloadTexture(t.Texture);
+        }
+
+        softened.Clear();
     }
 }

@@ -18,7 +18,8 @@ internal readonly struct ScreenProjection
     private readonly float width;
     private readonly float height;
 
-    public ScreenProjection(Camera cam, float width, float height)
+    /// <param name="drawn">Where the game's screen lies in the window: the camera's view fills it, and carries on beyond it to the window's edges.</param>
+    public ScreenProjection(Camera cam, float width, float height, Rect drawn)
     {
         var position = cam.Transform.Position;
         var rotation = cam.Transform.Rotation;
@@ -34,11 +35,26 @@ internal readonly struct ScreenProjection
         this.width = width;
         this.height = height;
         view = Matrix4x4.CreateLookAt(View3D.Position, View3D.Target, View3D.Up);
-        var aspect = width / Math.Max(1f, height);
+        // The view's half height at the near plane (or the orthographic half height) spans half the drawn screen.
+        var half = cam.Orthographic ? View3D.FovY / 2 : Near * MathF.Tan(View3D.FovY * MathF.PI / 360f);
+        var unit = 2 * half / Math.Max(1f, drawn.Height);
+        var cx = drawn.X + (drawn.Width / 2);
+        var cy = drawn.Y + (drawn.Height / 2);
+        Frustum = (-cx * unit, (width - cx) * unit, (cy - height) * unit, cy * unit);
+        var (l, r, b, t) = Frustum;
         projection = cam.Orthographic
-            ? Matrix4x4.CreateOrthographic(View3D.FovY * aspect, View3D.FovY, Near, Far)
-            : Matrix4x4.CreatePerspectiveFieldOfView(View3D.FovY * MathF.PI / 180f, aspect, Near, Far);
+            ? Matrix4x4.CreateOrthographicOffCenter(l, r, b, t, Near, Far)
+            : Matrix4x4.CreatePerspectiveOffCenter(l, r, b, t, Near, Far);
     }
+
+    /// <summary>The window's view at the near plane: left, right, bottom, top (for an orthographic camera, in world units).</summary>
+    public (float Left, float Right, float Bottom, float Top) Frustum { get; }
+
+    public bool Orthographic => View3D.Projection == R.CameraProjection.Orthographic;
+
+    public static float NearPlane => Near;
+
+    public static float FarPlane => Far;
 
     /// <summary>The camera to hand to raylib.</summary>
     public R.Camera3D View3D { get; }

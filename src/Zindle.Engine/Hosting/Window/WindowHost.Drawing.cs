@@ -3,7 +3,11 @@ using R = Raylib_cs;
 
 namespace Zindle.Engine.Hosting.Window;
 
-/// <summary>The window host's drawing: the 3D scene and the GUI, in part where only part of the window changed.</summary>
+/// <summary>
+/// The window host's drawing: the 3D scene and the GUI, in part where only part of the window changed. The GUI is drawn
+/// through the game screen's place in the window; beside the screen the scene carries on, or the screen's background
+/// does, softened.
+/// </summary>
 public sealed partial class WindowHost
 {
     private readonly FrameSignature shown;
@@ -21,6 +25,11 @@ public sealed partial class WindowHost
     /// <summary>The part of the window drawn again this frame, or null for all of it.</summary>
     private Rect? redrawn;
 
+    /// <summary>The screen's place in the window while the GUI is drawn, when it is not drawn as it is.</summary>
+    private ScreenView? mapped;
+
+    private readonly BesideArt beside;
+
     public void Present(GameEngine engine)
     {
         // Minimised or hidden, as desktop games do: nothing drawn, and only a few frames a second.
@@ -35,7 +44,8 @@ public sealed partial class WindowHost
         // A software rasteriser keeps the last frame in its buffer (unless the buffer's age says otherwise): only the part
         // of the window that can show something new is drawn again, and a frame that shows nothing new is not drawn at
         // all (a screenshot reads that buffer).
-        var cover = CoverIndex(engine.Gui.Output);
+        var view = engine.View;
+        var cover = CoverIndex(engine.Gui.Output, view);
         renderers.Gather(engine);
         var window = new Rect(0, 0, Width, Height);
         var changed = window;
@@ -45,7 +55,7 @@ public sealed partial class WindowHost
         }
         else if (software)
         {
-            changed = shown.Changed(engine, renderers, Width, Height, cover);
+            changed = shown.Changed(engine, renderers, view, cover);
             if (BackBufferAge.Query() is >= 0 and not 1 || ++sinceWhole >= WholeFrameEvery)
             {
                 changed = window;
@@ -68,16 +78,36 @@ public sealed partial class WindowHost
         redrawn = changed == window ? null : changed;
         ScissorTo(redrawn);
         R.Raylib.ClearBackground((Camera.Main?.Background ?? new Color(0.04f, 0.08f, 0.19f)).ToRaylib());
-        // Under an opaque picture over the whole window (the pause screen's) nothing drawn before it would be seen.
+        var gui = engine.Gui.Output;
+        // Under an opaque picture over the whole screen (the pause screen's) nothing drawn before it would be seen.
         if (cover < 0)
         {
-            scene.Draw(renderers);
+            scene.Draw(renderers, view);
         }
 
-        var gui = engine.Gui.Output;
+        if (!view.FillsWindow)
+        {
+            beside.Draw(view, cover >= 0 ? gui[cover].Texture : null, scenic: cover < 0 && Camera.Main is not null);
+        }
+
+        mapped = view.IsIdentity ? null : view;
+        if (mapped is not null)
+        {
+            R.Rlgl.DrawRenderBatchActive();
+            R.Rlgl.PushMatrix();
+            R.Rlgl.Translatef(view.Drawn.X, view.Drawn.Y, 0);
+            R.Rlgl.Scalef(view.Scale, view.Scale, 1);
+        }
+
         for (var i = Math.Max(cover, 0); i < gui.Count; i++)
         {
             DrawGui(gui[i]);
+        }
+
+        if (mapped is not null)
+        {
+            R.Rlgl.DrawRenderBatchActive();
+            R.Rlgl.PopMatrix();
         }
 
         if (redrawn is not null)
@@ -98,15 +128,15 @@ public sealed partial class WindowHost
         R.Raylib.EndDrawing();
     }
 
-    /// <summary>The last GUI command that paints every pixel of the window opaque, or −1.</summary>
-    private int CoverIndex(List<DrawCommand> gui)
+    /// <summary>The last GUI command that paints every pixel of the game's screen opaque, or −1.</summary>
+    private int CoverIndex(List<DrawCommand> gui, ScreenView view)
     {
         for (var i = gui.Count - 1; i >= 0; i--)
         {
             var d = gui[i];
             var r = d.Rect;
             if (d.Kind == DrawKind.Texture && d.Texture is { } t && d.Clip is null && d.Rotation == 0 && d.Color.A >= 1f
-                && r.Width > 0 && r.Height > 0 && r.X <= 0 && r.Y <= 0 && r.X + r.Width >= Width && r.Y + r.Height >= Height
+                && r.Width > 0 && r.Height > 0 && r.X <= 0 && r.Y <= 0 && r.X + r.Width >= view.Width && r.Y + r.Height >= view.Height
                 && textures.IsOpaque(t))
             {
                 return i;
@@ -137,6 +167,12 @@ public sealed partial class WindowHost
         {
             var r = d.Clip!.Value;
             var clip = new Rect((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            if (mapped is { } view)
+            {
+                // Scissors cut window pixels, whatever the drawing's transform.
+                clip = view.ToWindow(clip);
+            }
+
             if (redrawn is { } area)
             {
                 clip = RectMath.Intersect(clip, area);

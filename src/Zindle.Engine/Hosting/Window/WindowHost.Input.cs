@@ -9,6 +9,9 @@ public sealed partial class WindowHost
     private readonly List<bool> rawButtons = new(64);
     private bool buttonHeld;
 
+    /// <summary>An Alt went down in the last frame: an Enter in this one is still Alt+Enter.</summary>
+    private bool altLastFrame;
+
     public double BeginFrame(InputState input)
     {
         var mouse = R.Raylib.GetMousePosition();
@@ -42,13 +45,25 @@ public sealed partial class WindowHost
             }
         }
 
-        // raylib queues every key press of the frame, however short; its key states would miss a quick one.
+        // raylib queues every key press of the frame, however short; its key states would miss a quick one (an Alt held
+        // only while Enter went down and up, between two frames or in the one before, too).
+        var alt = R.Raylib.IsKeyDown(R.KeyboardKey.LeftAlt) || R.Raylib.IsKeyDown(R.KeyboardKey.RightAlt) || altLastFrame;
+        altLastFrame = false;
         for (var key = (R.KeyboardKey)R.Raylib.GetKeyPressed(); key != R.KeyboardKey.Null; key = (R.KeyboardKey)R.Raylib.GetKeyPressed())
         {
             switch (key)
             {
+                case R.KeyboardKey.LeftAlt or R.KeyboardKey.RightAlt:
+                    alt = altLastFrame = true;
+                    break;
                 case R.KeyboardKey.Escape:
                     input.PushBack();
+                    break;
+                case R.KeyboardKey.F11:
+                    ToggleFullscreen();
+                    break;
+                case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter when alt:
+                    ToggleFullscreen();
                     break;
                 case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter:
                     input.PushEnter();
@@ -69,8 +84,15 @@ public sealed partial class WindowHost
             input.PushChar((char)c);
         }
 
+        var wheel = R.Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.PushWheel(wheel);
+        }
+
         audio?.Update();
-        return R.Raylib.GetFrameTime();
+        // Minimised, the game stands still, as a phone's does in the background: the level is as it was when it comes back.
+        return hidden ? 0 : R.Raylib.GetFrameTime();
     }
 
     /// <summary>Without XInput2: the button's state once a frame, which misses a click shorter than a frame.</summary>

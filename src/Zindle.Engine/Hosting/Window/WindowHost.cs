@@ -21,11 +21,14 @@ public sealed partial class WindowHost : IHost
     {
         this.options = options;
         shown = new FrameSignature(textures, text);
+        beside = new BesideArt(textures);
         DisplayCheck.ThrowIfUnavailable();
         RaylibLog.Install();
         RasteriserThreads.LimitUnlessSet();
         var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
         R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
+        var kept = options.PlaceFile is { } placeFile ? WindowPlace.Load(placeFile) : null;
+        (width, height) = OpeningSize(width, height, options, kept);
         Open(width, height, title);
         Renderer = GlRenderer.Name();
         software = GlRenderer.IsSoftware(Renderer);
@@ -37,6 +40,7 @@ public sealed partial class WindowHost : IHost
             Open(width, height, title);
         }
 
+        TakePlace(kept);
         Log.Info($"GL renderer: {Renderer}; multisampling {(IsMultisampled ? "on" : "off")}");
         R.Raylib.SetTargetFPS(options.MaxFps);
         R.Raylib.SetExitKey(R.KeyboardKey.Null);
@@ -103,6 +107,7 @@ public sealed partial class WindowHost : IHost
             R.Raylib.CloseAudioDevice();
         }
 
+        KeepPlace();
         R.Raylib.CloseWindow();
         buttons?.Dispose();
     }

@@ -1,0 +1,61 @@
+using Zindle.App;
+using Zindle.Engine;
+using Zindle.Engine.Hosting;
+using Zindle.Engine.Hosting.Window;
+
+namespace Zindle.Tests.Window;
+
+/// <summary>The game in a real window of a chosen size on the test display, driven frame by frame by the test.</summary>
+internal sealed class WindowRun : IDisposable
+{
+    public WindowRun(Settings settings, WindowOptions? options = null)
+    {
+        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
+        Log.Echo = false;
+        Host = new WindowHost(settings.Width, settings.Height, "Zindle", options ?? new WindowOptions());
+        try
+        {
+            Engine = ZindleApp.Create(settings, Host);
+        }
+        catch
+        {
+            Host.Dispose();
+            throw;
+        }
+
+        Driver = new GameDriver(Engine);
+        Window = XInput.Window(Driver);
+    }
+
+    public WindowHost Host { get; }
+
+    public GameEngine Engine { get; }
+
+    public GameDriver Driver { get; }
+
+    /// <summary>The window's X id.</summary>
+    public string Window { get; }
+
+    /// <summary>Saves what the window shows now as a PNG.</summary>
+    public void Shot(string path)
+    {
+        Host.RequestScreenshot(path);
+        Driver.RunFrames(1);
+        Assert.True(File.Exists(path), $"no screenshot {path}");
+    }
+
+    /// <summary>Resizes the window with xdotool and runs frames until the game has taken the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        XInput.WhileFrames(Driver, "windowsize", "--sync", Window, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(XInput.FramesUntil(Driver, () => Engine.View.WindowWidth == width && Engine.View.WindowHeight == height), $"the window did not become {width} × {height}");
+        Driver.RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Host.Dispose();
+    }
+}
