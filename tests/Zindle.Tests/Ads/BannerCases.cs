@@ -12,12 +12,14 @@ public class BannerCases
     private const string FacebookStrip = "AdCards/facebook_banner";
 
     /// <summary>On the menu with Facebook first for the banner, its banner views failing from the given one on.</summary>
-    private static GameHarness FacebookFirst(int failingFrom)
+    /// <param name="googleLoadsLater">The Google banner answers after the Facebook one instead of before it.</param>
+    private static GameHarness FacebookFirst(int failingFrom, bool googleLoadsLater = false)
     {
+        var google = Fills with { LoadDelaySeconds = googleLoadsLater ? 0.3 : 0.05 };
         var game = GameHarness.Boot(
             480,
             800,
-            configure: s => s with { AdNetworks = new DesktopAdSettings { Google = Fills, Facebook = Fills, Video = Empty } },
+            configure: s => s with { AdNetworks = new DesktopAdSettings { Google = google, Facebook = Fills, Video = Empty } },
             services: s => s with { FacebookAds = new FacebookBannersFailingFrom(s.FacebookAds, failingFrom) });
         game.RunUntilScene(SceneNames.Menu);
         game.RunFrames(10);
@@ -38,11 +40,13 @@ public class BannerCases
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_refresh_that_fails_while_the_Facebook_banner_shows_hands_over_to_Google_at_the_same_edge(bool top)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_refresh_that_fails_while_the_Facebook_banner_shows_hands_over_to_Google_at_the_same_edge(bool top, bool googleLoadsLater)
     {
-        using var game = FacebookFirst(failingFrom: 2);
+        using var game = FacebookFirst(failingFrom: 2, googleLoadsLater);
         Service.ShowBannerAds(top);
         game.RunSeconds(0.5);
         Assert.True(AtEdge(game, FacebookStrip, top), "the first Facebook banner is not up");
@@ -73,5 +77,23 @@ public class BannerCases
         Assert.False(game.IsDrawn(GoogleStrip));
         Assert.False(game.IsDrawn(FacebookStrip));
         Assert.DoesNotContain("Banner failed to load with error: No fill", game.LogLines);
+    }
+
+    [Fact]
+    public void The_Facebook_banner_is_loaded_again_every_thirty_seconds_and_not_sooner()
+    {
+        using var game = FacebookFirst(failingFrom: 100);
+        Service.ShowBannerAds(false);
+        var startedAt = game.Engine.Clock.Time;
+        int Loads() => game.LogLines.Count(l => l == "Load google banner ads 1");
+        var loads = new List<int>();
+        foreach (var at in new[] { 0.5, 29.5, 30.5, 59.5, 60.5 })
+        {
+            game.RunSeconds(at - (game.Engine.Clock.Time - startedAt));
+            loads.Add(Loads());
+        }
+
+        Assert.Equal([1, 1, 2, 2, 3], loads);
+        Assert.True(AtEdge(game, FacebookStrip, top: false));
     }
 }

@@ -42,6 +42,10 @@ public class ScoreBoardCases
         }
 
         Assert.Equal(10, game.Labels.Count(l => l.PlainText.StartsWith("_____", StringComparison.Ordinal)));
+
+        // The list scrolls over twice the screen's height: the bar's thumb, at the right edge, is half the screen.
+        var bar = game.Drawn.Where(d => d.Kind == DrawKind.Fill && d.Rect.Right >= 719).Select(d => d.Rect.Height).ToArray();
+        Assert.Equal([1280f, 640f], bar.Select(h => MathF.Round(h)));
     }
 
     [Fact]
@@ -157,6 +161,75 @@ public class ScoreBoardCases
         Assert.Equal("Kim", game.Engine.Input.Keyboard.Text);
         Assert.True(game.IsDrawn("ScoreScreen/bg"));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Timo#Peru#40<br/>")]
+    public void A_tab_switch_leaves_nothing_of_the_longer_list_before_it(string timeList)
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = Record("Ann", "Chad", 90) + Record("Bo", "Mali", 80) + Record("Cy", "Iran", 70);
+        stub.Lists["zindle_time_mode"] = timeList;
+        using var game = Boot(stub.Base);
+        OpenBoard(game);
+        game.TapTexture("ScoreScreen/Mode/2p");
+        Settle(game);
+        Assert.False(game.IsLabelDrawn(" Name : Ann"));
+        if (timeList.Length == 0)
+        {
+            Assert.True(game.IsLabelDrawn(" Name : Not Found"));
+            Assert.False(game.IsDrawn("ScoreScreen/more"));
+            return;
+        }
+
+        game.TapTexture("ScoreScreen/more");
+        game.RunFrames(1);
+        Assert.True(game.IsLabelDrawn("Timo"));
+        Assert.DoesNotContain(game.Labels, l => l.PlainText is "Bo" or "Cy" or "Mali" or "Iran");
+        Assert.Single(game.Labels, l => l.PlainText.StartsWith("_____", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_list_address_carries_the_fixed_step_clock_and_each_flag_link_the_frame_clock_of_the_frame_that_asked()
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_time_mode"] = string.Concat(TopTen.Select(e => Record(e.Name, e.Country, e.Score)));
+        using var game = Boot(stub.Base);
+        OpenBoard(game);
+        var clock = game.Engine.Clock;
+
+        // The tab's press lands two frames after its touch begins; a frame whose number is a multiple of six has
+        // both clocks on the same value, so the press is put where they differ.
+        while ((clock.FrameCount + 2) % 6 != 3)
+        {
+            game.RunFrames(1);
+        }
+
+        var asked = game.Requests.Count;
+        game.TapTexture("ScoreScreen/Mode/2p");
+        var list = game.Requests.Skip(asked).Single(r => r.Contains("Gamecode=zindle_time_mode&", StringComparison.Ordinal));
+        Assert.NotEqual(Clock(clock.FixedTime), Clock(clock.Time));
+        Assert.EndsWith("&junk=" + Clock(clock.FixedTime), list);
+
+        // Each flag link, followed frame by frame, carries the frame clock of its own frame.
+        var links = new List<(string Url, string Frame)>();
+        for (var frames = 0; links.Count < TopTen.Length && frames < 5000; frames++)
+        {
+            if (game.Engine.Http.InFlight > 0)
+            {
+                game.Engine.Http.WaitForCompletion(TimeSpan.FromMilliseconds(1));
+            }
+
+            var before = game.Requests.Count;
+            game.RunFrames(1);
+            links.AddRange(game.Requests.Skip(before).Where(r => r.Contains("/CountryFlag/", StringComparison.Ordinal)).Select(r => (r, Clock(clock.Time))));
+        }
+
+        Assert.Equal(TopTen.Length, links.Count);
+        Assert.All(links, l => Assert.EndsWith("&count=" + l.Frame, l.Url));
+    }
+
+    private static string Clock(double seconds) => ((float)seconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static Rect Rounded(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 }

@@ -86,6 +86,25 @@ public class LevelFailedCases
         Assert.False(game.Prefs.HasKey("playcounter") && game.Prefs.GetInt("playcounter", 0) != 0, "a failed level was counted as completed");
     }
 
+    [Fact]
+    public void The_back_key_in_the_submission_popups_message_view_closes_the_popup_and_the_result_screen_stays()
+    {
+        using var stub = new Zindle.Tests.Leaderboard.LeaderboardStub();
+        using var game = Fail("classic", ringed: 1, leaderboard: stub.Base, playerName: "Ann");
+        game.TapTexture("LevelFailed/Buttons/3");
+        game.RunFrames(1);
+        game.TapTexture("SubmitPopup/submit");
+        Assert.True(game.Driver.RunUntil(() => game.IsDrawn("SubmitPopUp/Alert"), 600), "no verdict came");
+        Assert.Single(stub.Submissions);
+
+        game.PressBack();
+        game.RunFrames(2);
+        Assert.Equal(SceneNames.GameOver, game.Scene);
+        Assert.False(SubmitScore.isSubmitScorePopupIsOpen);
+        Assert.True(game.IsDrawn("LevelFailed/bg"));
+        Assert.False(game.IsDrawn("SubmitPopUp/Alert"));
+    }
+
     private static void AssertRetriedLevel(string play)
     {
         switch (play)

@@ -39,6 +39,7 @@ public class ModeScreenCases
         Assert.Equal(y * ToScreenY, drawn.Y, 0.5f);
         Assert.Equal(new Rect(0, 0, 720, 1280), game.LastTexture("ModeScreen/bg").Rect);
 
+        var plays = game.SoundsPlayed.Count(s => s.Clip == "Sounds/music_menu");
         TapAt(game, y);
         game.RunFrames(1);
         Assert.Equal(mode, GameModel._GameMode);
@@ -50,6 +51,7 @@ public class ModeScreenCases
             Assert.True(game.IsDrawn("ModeScreen/ChooseTime/bg"));
             Assert.False(game.IsDrawn("ModeScreen/bg"));
             Assert.True(MusicSounding(), "the time button stopped the music");
+            Assert.Equal(plays, game.SoundsPlayed.Count(s => s.Clip == "Sounds/music_menu"));
         }
         else
         {

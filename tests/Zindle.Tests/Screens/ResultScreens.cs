@@ -30,17 +30,25 @@ internal static class ResultScreens
 
     /// <summary>A level of that mode lost with the given score: the level-failed layout.</summary>
     /// <param name="play">"classic", "time:SECONDS" or "target".</param>
-    public static GameHarness Fail(string play, int ringed = 0)
+    /// <param name="leaderboard">The leaderboard host; the harness's own when null.</param>
+    /// <param name="playerName">The name the player has stored for submissions, if any.</param>
+    public static GameHarness Fail(string play, int ringed = 0, string? leaderboard = null, string? playerName = null)
     {
-        var game = PlayLevel.Boot(play, _ =>
+        var game = GameHarness.Boot(720, 1280, configure: s => s with { Play = play, LeaderboardHost = leaderboard ?? s.LeaderboardHost });
+        if (playerName is not null)
         {
-            GameModel._isSoundEnabled = true;
-            if (play == "target")
-            {
-                (GameModel.mBottle1_Target, GameModel.mBottle2_Target, GameModel.mBottle3_Target) = (5, 7, 3);
-                GameModel._mNoOfRing = 1;
-            }
-        });
+            game.Prefs.SetString("PlayerName", playerName);
+        }
+
+        GameModel._isSoundEnabled = true;
+        if (play == "target")
+        {
+            (GameModel.mBottle1_Target, GameModel.mBottle2_Target, GameModel.mBottle3_Target) = (5, 7, 3);
+            GameModel._mNoOfRing = 1;
+        }
+
+        game.RunUntilScene(SceneNames.GamePlay, 10);
+        game.RunSeconds(1.5);
         for (var i = 0; i < ringed; i++)
         {
             game.Ring(2);
