@@ -52,7 +52,7 @@ public static class ServicesApp
         builder.Services.AddSingleton<Refusals>();
         builder.Services.AddSingleton<PublicAddress>();
         builder.Services.AddSingleton<StoreProbe>();
-        builder.Services.AddSingleton(CreateStore(options));
+        builder.Services.AddSingleton(_ => CreateStore(options));
         builder.Services.AddSingleton(new BoardCache(options.GameCodes));
         builder.Services.AddSingleton<BoardKeeper>();
         ReplayServices.Add(builder.Services, options);
