@@ -44,6 +44,9 @@ public static class Program
             case "physics-cost":
                 CostProfileReport.Run(args.Skip(1).ToArray());
                 return 0;
+            case "verify":
+                VerifyBenchmark.RunAsync(args.Skip(1).ToArray()).GetAwaiter().GetResult();
+                return 0;
             case "bot":
                 BotBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
@@ -54,7 +57,7 @@ public static class Program
                 PlayabilityBenchmark.Run(args.Skip(1).ToArray());
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark '{which}'; known: replay-fuzz [N [PLAYED]] (mutated replays through the parser, those parsed played), bot [LEVELS] (the bot's rings per throw in each mode, CPU seconds to play and to verify a level), frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw), aimed (the aimed set alone: rings, rest, depth into the drawn glass, cap and table, the glass guard, cost), physics-cost (where an aimed throw's physics time goes), services (requests per second and latency of the leaderboard), services-kill (the services killed under submitters, over and over), attack (the services under 20,000 idle and trickling connections), mutation (mutated inputs through the parsers), prefs-kill (a prefs writer killed mid-write, over and over), window-storm (the window under a storm of X input), swaps (the window's frames seen from outside: start-up and a level thrown at)");
+                Console.Error.WriteLine($"unknown benchmark '{which}'; known: verify [LEVELS [MUTATED]] (the service's verifier: CPU seconds a level of each mode, verifications a second, mutated replays through it), replay-fuzz [N [PLAYED]] (mutated replays through the parser, those parsed played), bot [LEVELS] (the bot's rings per throw in each mode, CPU seconds to play and to verify a level), frame (frames per second, allocation), playability (ringing windows, cost, determinism of the throw), aimed (the aimed set alone: rings, rest, depth into the drawn glass, cap and table, the glass guard, cost), physics-cost (where an aimed throw's physics time goes), services (requests per second and latency of the leaderboard), services-kill (the services killed under submitters, over and over), attack (the services under 20,000 idle and trickling connections), mutation (mutated inputs through the parsers), prefs-kill (a prefs writer killed mid-write, over and over), window-storm (the window under a storm of X input), swaps (the window's frames seen from outside: start-up and a level thrown at)");
                 return 2;
         }
     }

@@ -84,8 +84,9 @@ public sealed class ReplayShelf(string dataDir)
                 WriteWhole(best, bytes);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the writer's thread ends quietly: a replay not kept must never end the game.
             Log.Warn("Replay: not written: " + e.Message);
         }
     }
