@@ -16,6 +16,9 @@ public sealed partial class WindowHost
     private bool hidden;
     private string? screenshotPath;
 
+    /// <summary>The window was minimised or hidden at the last frame: the game's clock stands still and nothing is drawn.</summary>
+    public bool IsHidden => hidden;
+
     // Frames since the window was last drawn whole. Drawing in part trusts the driver to keep every pixel it was not asked
     // to draw; now and then a label that grew shorter was seen to leave a sliver of its old text, so the whole window is
     // drawn again twice a second, and anything left behind lasts half a second at most.

@@ -9,6 +9,9 @@ public sealed partial class WindowHost
     private readonly List<bool> rawButtons = new(64);
     private bool buttonHeld;
 
+    /// <summary>The last frame began minimised or hidden.</summary>
+    private bool hiddenAtLastFrame;
+
     /// <summary>An Alt went down in the last frame: an Enter in this one is still Alt+Enter.</summary>
     private bool altLastFrame;
 
@@ -92,7 +95,10 @@ public sealed partial class WindowHost
 
         audio?.Update();
         // Minimised, the game stands still, as a phone's does in the background: the level is as it was when it comes back.
-        return hidden ? 0 : R.Raylib.GetFrameTime();
+        // The first frame back is timed from the last minimised one (a tenth of a second): that time is not play either.
+        var still = hidden || hiddenAtLastFrame;
+        hiddenAtLastFrame = hidden;
+        return still ? 0 : R.Raylib.GetFrameTime();
     }
 
     /// <summary>Without XInput2: the button's state once a frame, which misses a click shorter than a frame.</summary>

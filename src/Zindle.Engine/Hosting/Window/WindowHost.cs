@@ -25,7 +25,9 @@ public sealed partial class WindowHost : IHost
         DisplayCheck.ThrowIfUnavailable();
         RaylibLog.Install();
         RasteriserThreads.LimitUnlessSet();
-        var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
+        // Always running: raylib otherwise waits in its frame for a window event while minimised, so the loop stands
+        // until the window comes back, and a SIGTERM meanwhile ends nothing. Minimised frames stay few (HiddenFps).
+        var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint | R.ConfigFlags.AlwaysRunWindow;
         R.Raylib.SetConfigFlags(options.Multisampling == Multisampling.On ? flags | R.ConfigFlags.Msaa4xHint : flags);
         var kept = options.PlaceFile is { } placeFile ? WindowPlace.Load(placeFile) : null;
         (width, height) = OpeningSize(width, height, options, kept);
