@@ -49,5 +49,9 @@ internal sealed class DesktopGoogleBanner : IGoogleBannerView, IAdStrip
         return new Rect((screenWidth - w) / 2, position == AdPosition.Top ? 0 : screenHeight - h, w, h);
     }
 
-    public void Click() => OnAdLeavingApplication?.Invoke();
+    public void Click()
+    {
+        Log.Info($"{AdLooks.Google}: banner clicked");
+        OnAdLeavingApplication?.Invoke();
+    }
 }

@@ -38,6 +38,18 @@ public static class Screenshot
         return Greys(scaled).Zip(Greys(reference), (a, b) => Math.Abs(a - b)).Average();
     }
 
+    /// <summary>Mean absolute difference of grey levels between the same part of two shots of one size.</summary>
+    public static double PartDistance(string shotPng, string otherPng, Zindle.Engine.ImmediateGui.Rect part)
+    {
+        using var shot = SKBitmap.Decode(shotPng);
+        using var other = SKBitmap.Decode(otherPng);
+        using var a = new SKBitmap();
+        using var b = new SKBitmap();
+        var area = SKRectI.Round(new SKRect(part.X, part.Y, part.Right, part.Bottom));
+        Assert.True(shot.ExtractSubset(a, area) && other.ExtractSubset(b, area), $"no part {area} in both shots");
+        return Greys(a).Zip(Greys(b), (x, y) => Math.Abs(x - y)).Average();
+    }
+
     /// <summary>Mean grey level, 0–255, of a part of the picture.</summary>
     public static double MeanGrey(string png, Zindle.Engine.ImmediateGui.Rect part)
     {

@@ -8,9 +8,11 @@ namespace Zindle.Tests.Window;
 /// <summary>The game in a real window of a chosen size on the test display, driven frame by frame by the test.</summary>
 internal sealed class WindowRun : IDisposable
 {
-    public WindowRun(Settings settings, WindowOptions? options = null)
+    /// <param name="display">The X display to open the window on; null: the shared test display.</param>
+    public WindowRun(Settings settings, WindowOptions? options = null, string? display = null)
     {
-        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        Display = display ?? XDisplay.Name;
+        NativeEnvironment.Set("DISPLAY", Display);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         Log.Echo = false;
         Host = new WindowHost(settings.Width, settings.Height, "Zindle", options ?? new WindowOptions());
@@ -25,8 +27,11 @@ internal sealed class WindowRun : IDisposable
         }
 
         Driver = new GameDriver(Engine);
-        Window = XInput.Window(Driver);
+        Window = XInput.Window(Driver, Display);
     }
+
+    /// <summary>The X display the window is on.</summary>
+    public string Display { get; }
 
     public WindowHost Host { get; }
 
@@ -48,7 +53,7 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Resizes the window with xdotool and runs frames until the game has taken the new size.</summary>
     public void Resize(int width, int height)
     {
-        XInput.WhileFrames(Driver, "windowsize", "--sync", Window, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        XInput.WhileFramesOn(Display, Driver, "windowsize", "--sync", Window, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(XInput.FramesUntil(Driver, () => Engine.View.WindowWidth == width && Engine.View.WindowHeight == height), $"the window did not become {width} × {height}");
         Driver.RunFrames(2);
     }

@@ -232,6 +232,56 @@ public sealed class WindowShapeTests : IDisposable
     }
 
     [XInputFact]
+    public void With_Facebook_failing_a_click_on_the_Google_banner_where_SUBMIT_was_presses_nothing_and_RATE_US_and_SUBMIT_stay_pressable()
+    {
+        var fills = new DesktopAdNetworkSettings { LoadDelaySeconds = 0.1 };
+        var fails = new DesktopAdNetworkSettings { LoadDelaySeconds = 0.1, Fill = false };
+        using var run = new WindowRun(At(1280, 720, ads: new DesktopAdSettings { Google = fills, Facebook = fails, Video = fills }));
+        var d = run.Driver;
+        Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 600));
+        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
+        GameModel._GameState = GameModel.GameState.GameStateCompleted;
+        GameModel._mScore = 60;
+        Scenes.LoadRelayed(SceneNames.GameOver);
+        Assert.True(d.RunUntil(() => CardClosed(run) && d.IsDrawn("LevelComplete/Buttons/4") && d.IsDrawn(GoogleStrip), 1200), "no level-complete screen with Google's banner");
+        Assert.False(d.IsDrawn("AdCards/facebook_banner"));
+        d.RunFrames(10);
+        run.Shot(Png("result-google-banner-1280x720"));
+        var view = run.Engine.View;
+        var banner = view.ToWindow(d.LastTexture(GoogleStrip).Rect);
+        var onScreen = d.LastTexture("LevelComplete/Buttons/4").Rect.Normalized();
+        var submit = view.ToWindow(onScreen);
+        Assert.True(submit.Bottom <= banner.Top, $"SUBMIT {submit} lies under the banner {banner}");
+
+        // Where SUBMIT would be if the screen took the banner's strip too: the layout at its own size in the full rectangle.
+        var without = new Rect(view.Full.X + onScreen.X, view.Full.Y + onScreen.Y, onScreen.Width, onScreen.Height);
+        var target = new Vector2(without.Center.X, Math.Max(without.Center.Y, banner.Top + 3));
+        Assert.True(without.Contains(target) && banner.Contains(target), $"SUBMIT without the strip {without} is not under the banner {banner}");
+        var shown = d.Textures.Select(c => c.Path).ToList();
+        Log.Clear();
+        var clicks = BannerClicks();
+        Click(run, target);
+        Assert.True(XInput.FramesUntil(d, () => BannerClicks() == clicks + 1), "the click did not reach the banner");
+        d.RunFrames(20);
+        Assert.Equal(shown, d.Textures.Select(c => c.Path).ToList());
+        Assert.False(d.IsDrawn("SubmitPopup/edit"), "the banner's click opened the submission");
+
+        // RATE US opens its drop-down, and once that is closed SUBMIT opens the submission.
+        Click(run, view.ToWindow(d.LastTexture("LevelComplete/Buttons/2").Rect.Normalized()).Center);
+        Assert.True(XInput.FramesUntil(d, () => d.IsDrawn("rateus/exit")), "RATE US did not open the rate-us drop-down");
+        d.RunFrames(5);
+        Click(run, view.ToWindow(d.LastTexture("rateus/exit").Rect.Normalized()).Center);
+        Assert.True(XInput.FramesUntil(d, () => !d.IsDrawn("rateus/exit")), "the rate-us drop-down did not close");
+        d.RunFrames(5);
+        Click(run, view.ToWindow(d.LastTexture("LevelComplete/Buttons/4").Rect.Normalized()).Center);
+        Assert.True(XInput.FramesUntil(d, () => d.IsDrawn("SubmitPopup/edit")), "SUBMIT did not open the submission");
+    }
+
+    private const string GoogleStrip = "AdCards/google_banner";
+
+    private static int BannerClicks() => Log.Lines.Count(l => l.EndsWith("Google AdMob: banner clicked", StringComparison.Ordinal));
+
+    [XInputFact]
     public void The_mouse_wheel_scrolls_the_country_list_under_the_pointer()
     {
         using var run = new WindowRun(At(480, 800));

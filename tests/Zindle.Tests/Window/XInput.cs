@@ -24,10 +24,10 @@ public static class XInput
     }
 
     /// <summary>The id of the game's window, found while its frames go on.</summary>
-    public static string Window(GameDriver driver)
+    public static string Window(GameDriver driver, string? display = null)
     {
         driver.RunFrames(2);
-        return WhileFrames(driver, "search", "--sync", "--name", "^Zindle$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        return WhileFramesOn(display ?? XDisplay.Name, driver, "search", "--sync", "--name", "^Zindle$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
     }
 
     /// <summary>Moves the pointer to a point of the window (pixels from its top-left) and clicks there, frames going on.</summary>
@@ -35,9 +35,12 @@ public static class XInput
         WhileFrames(driver, "mousemove", "--window", window, Px(at.X), Px(at.Y), "click", "1");
 
     /// <summary>Runs one xdotool command and keeps the game's frames going until it is done, as a hand acts on a running game.</summary>
-    public static string WhileFrames(GameDriver driver, params string[] args)
+    public static string WhileFrames(GameDriver driver, params string[] args) => WhileFramesOn(XDisplay.Name, driver, args);
+
+    /// <summary>As <see cref="WhileFrames"/>, on another display than the shared test display.</summary>
+    public static string WhileFramesOn(string display, GameDriver driver, params string[] args)
     {
-        using var p = Xdotool(args);
+        using var p = Xdotool(display, args);
         var output = p.StandardOutput.ReadToEndAsync();
         var deadline = Stopwatch.StartNew();
         while (!p.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(60))
@@ -75,13 +78,20 @@ public static class XInput
         return true;
     }
 
+    /// <summary>Asks the window manager on that display to bring the window back, frames or none.</summary>
+    public static void Restore(string display, string window)
+    {
+        using var p = Xdotool(display, ["windowactivate", window]);
+        p.WaitForExit(TimeSpan.FromSeconds(30));
+    }
+
     /// <summary>Types the text into the window as a person at its keyboard would.</summary>
     public static void Type(string window, string text) => Run("windowfocus", "--sync", window, "type", "--delay", "30", text);
 
     /// <summary>Holds a key (an X key name such as Return) down, or lets it up.</summary>
     public static void Key(string window, string key, bool down) => Run("windowfocus", "--sync", window, down ? "keydown" : "keyup", key);
 
-    private static Process Xdotool(string[] args)
+    private static Process Xdotool(string display, string[] args)
     {
         var psi = new ProcessStartInfo(Find("xdotool")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
@@ -89,7 +99,7 @@ public static class XInput
             psi.ArgumentList.Add(a);
         }
 
-        psi.Environment["DISPLAY"] = XDisplay.Name;
+        psi.Environment["DISPLAY"] = display;
         return Process.Start(psi)!;
     }
 
@@ -97,7 +107,7 @@ public static class XInput
 
     private static string Run(params string[] args)
     {
-        using var p = Xdotool(args);
+        using var p = Xdotool(XDisplay.Name, args);
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
@@ -114,7 +124,7 @@ public static class XInput
         return output.GetAwaiter().GetResult();
     }
 
-    private static string? Find(string tool) =>
+    internal static string? Find(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(d => Path.Combine(d, tool))
             .FirstOrDefault(File.Exists);
