@@ -96,4 +96,18 @@ public class BannerCases
         Assert.Equal([1, 1, 2, 2, 3], loads);
         Assert.True(AtEdge(game, FacebookStrip, top: false));
     }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(1)]
+    public void A_Facebook_banner_that_answers_after_the_banner_was_hidden_brings_nothing_up(int failingFrom)
+    {
+        using var game = FacebookFirst(failingFrom);
+        Service.ShowBannerAds(false);
+        Service.HideBannerAd();
+        game.RunSeconds(1);
+        Assert.False(game.IsDrawn(GoogleStrip));
+        Assert.False(game.IsDrawn(FacebookStrip));
+        Assert.False(Service.IsBannerVisible());
+    }
 }

@@ -29,6 +29,10 @@ public class ScoreBoardCases
 
         game.TapTexture("ScoreScreen/more");
         game.RunFrames(1);
+        var cover = game.Drawn.First(d => d.Kind == DrawKind.Texture && d.Path.Length == 0);
+        Assert.Equal(new Rect(0, 0, 720, 1280), cover.Rect);
+        Assert.Equal(new Color(0, 0, 0, 1), cover.Texture!.Pixels![0]);
+        Assert.Equal(1f, cover.Color.A);
         var lastY = float.MinValue;
         foreach (var (name, country, score) in TopTen)
         {
@@ -39,6 +43,8 @@ public class ScoreBoardCases
             Assert.Single(game.Labels, l => l.PlainText == score.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var flag = game.LastTexture(stub.FlagAddress(country));
             Assert.InRange(row.Rect.Y - flag.Rect.Y, 0, flag.Rect.Height);
+            Assert.Equal(5 * 1.5f, flag.Rect.X, 0.5f);
+            Assert.Equal(flag.Rect.Width + (30 * 1.5f), row.Rect.X, 0.5f);
         }
 
         Assert.Equal(10, game.Labels.Count(l => l.PlainText.StartsWith("_____", StringComparison.Ordinal)));
@@ -131,10 +137,10 @@ public class ScoreBoardCases
     public void The_board_lines_the_flag_and_the_two_buttons_stand_where_the_board_puts_them()
     {
         using var stub = new LeaderboardStub();
-        stub.Lists["zindle_classic_mode"] = Record("Ann", "Chad", 100);
+        stub.Lists["zindle_classic_mode"] = Record("ann", "chad", 100);
         using var game = Boot(stub.Base, p =>
         {
-            p.SetString("PlayerName", "Kim");
+            p.SetString("PlayerName", "kim");
             p.SetInt("scoreCLASSIC_MODE", 7);
         });
         OpenBoard(game);
@@ -147,7 +153,7 @@ public class ScoreBoardCases
             Assert.Equal(90f, line.Rect.X, 0.5f);
         }
 
-        Assert.Equal(new Rect(498, 373, 126, 134), Rounded(game.LastTexture(stub.FlagAddress("Chad")).Rect));
+        Assert.Equal(new Rect(498, 373, 126, 134), Rounded(game.LastTexture(stub.FlagAddress("chad")).Rect));
         var more = game.LastTexture("ScoreScreen/more").Rect;
         var edit = game.LastTexture("ScoreScreen/edit").Rect;
         Assert.Equal(360f, more.Center.X, 0.5f);
@@ -158,7 +164,7 @@ public class ScoreBoardCases
         game.Tap(edit.Center);
         game.RunFrames(1);
         Assert.True(game.Engine.Input.Keyboard.Active);
-        Assert.Equal("Kim", game.Engine.Input.Keyboard.Text);
+        Assert.Equal("kim", game.Engine.Input.Keyboard.Text);
         Assert.True(game.IsDrawn("ScoreScreen/bg"));
     }
 
@@ -179,6 +185,7 @@ public class ScoreBoardCases
         {
             Assert.True(game.IsLabelDrawn(" Name : Not Found"));
             Assert.False(game.IsDrawn("ScoreScreen/more"));
+            Assert.DoesNotContain(game.Textures, t => t.Path.StartsWith(stub.Base, StringComparison.Ordinal));
             return;
         }
 
@@ -187,6 +194,21 @@ public class ScoreBoardCases
         Assert.True(game.IsLabelDrawn("Timo"));
         Assert.DoesNotContain(game.Labels, l => l.PlainText is "Bo" or "Cy" or "Mali" or "Iran");
         Assert.Single(game.Labels, l => l.PlainText.StartsWith("_____", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Ann#Chad#<br/>")]
+    [InlineData("#Chad#90<br/>")]
+    public void A_top_entry_without_a_name_or_a_score_shows_the_not_found_lines_and_no_flag(string list)
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = list;
+        using var game = Boot(stub.Base);
+        OpenBoard(game);
+        Assert.True(game.IsLabelDrawn(" Name : Not Found"));
+        Assert.True(game.IsLabelDrawn(" Country : Not Found"));
+        Assert.True(game.IsLabelDrawn(" Score : 0"));
+        Assert.DoesNotContain(game.Textures, t => t.Path.StartsWith(stub.Base, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -52,6 +52,10 @@ public class SubmitPopupCases
         Assert.Equal(284 * 1.6f, edits[0].Y, 0.5f);
         Assert.Equal(15 * 1.5f, edits[1].X, 0.5f);
         Assert.Equal(416 * 1.6f, edits[1].Y, 0.5f);
+        var name = game.Labels.Single(l => l.PlainText == Player).Rect;
+        var country = game.Labels.Single(l => l.PlainText == "Peru").Rect;
+        Assert.Equal((50 * 1.5f, 302 * 1.6f), (MathF.Round(name.X, 2), MathF.Round(name.Y, 2)));
+        Assert.Equal((50 * 1.5f, 440 * 1.6f), (MathF.Round(country.X, 2), MathF.Round(country.Y, 2)));
         var panel = game.LastTexture("SubmitPopUp/bg").Rect;
         var submit = game.LastTexture("SubmitPopup/submit").Rect;
         Assert.Equal(360f, submit.Center.X, 0.5f);
@@ -119,7 +123,15 @@ public class SubmitPopupCases
         {
             OpenPopup(game, 40);
             Tap(game, "SubmitPopup/submit");
-            var alert = game.LastTexture("SubmitPopUp/Alert").Rect;
+            var alertDrawn = game.LastTexture("SubmitPopUp/Alert");
+            var alert = alertDrawn.Rect;
+
+            // 120 % of the picture's size on this screen, centred; the verdict 6 % of the width and 12 % of the height in.
+            Assert.Equal(alertDrawn.Texture!.Width * 1.5f * 1.2f, alert.Width, 0.5f);
+            Assert.Equal(alertDrawn.Texture.Height * 1.6f * 1.2f, alert.Height, 0.5f);
+            Assert.Equal((360f, 640f), (MathF.Round(alert.Center.X, 1), MathF.Round(alert.Center.Y, 1)));
+            var verdict = game.Labels.Single(l => l.PlainText.StartsWith("Hello", StringComparison.Ordinal)).Rect;
+            Assert.Equal((alert.X + 43, alert.Y + 153), (verdict.X, verdict.Y));
             var ok = game.LastTexture("SubmitPopup/ok").Rect;
             Assert.Equal(360f, ok.Center.X, 0.5f);
             Assert.Equal(alert.Bottom - (30 * 1.6f), ok.Bottom, 0.5f);
@@ -139,6 +151,21 @@ public class SubmitPopupCases
             Assert.False(SubmitScore.isSubmitScorePopupIsOpen);
             Assert.Equal(GameModel.GameScene.Menu, GameModel._GameScene);
         }
+    }
+
+    [Fact]
+    public void A_name_typed_as_spaces_only_is_never_taken()
+    {
+        using var stub = new LeaderboardStub();
+        using var game = Boot(stub.Base, p => p.SetString("Country", "Peru"));
+        OpenPopup(game, 40);
+        game.Tap(game.Textures.First(t => t.Path == "SubmitPopup/edit").Rect.Center);
+        game.RunFrames(1);
+        game.Type("   ", enter: true);
+        game.RunFrames(1);
+        Assert.False(game.Prefs.HasKey("PlayerName"));
+        Tap(game, "SubmitPopup/submit");
+        Assert.Empty(stub.Submissions);
     }
 
     private static Action<Zindle.Engine.Storage.IPrefStore> Named(string name, string country) => p =>

@@ -43,6 +43,7 @@ public sealed class WindowShapeTests : IDisposable
         InProcessServices = false,
         AdConfigHost = Harness.GameHarness.NoServer,
         ContentHost = Harness.GameHarness.NoServer,
+        LeaderboardHost = Harness.GameHarness.NoServer,
         AdNetworks = ads ?? DesktopAdSettings.Off,
     };
 
@@ -228,6 +229,35 @@ public sealed class WindowShapeTests : IDisposable
         // RATE US at its left edge, two pixels inside it, is RATE US.
         Click(run, new Vector2(rateUs.Left + 2, rateUs.Center.Y));
         Assert.True(XInput.FramesUntil(d, () => d.IsDrawn("rateus/exit")), "a click at RATE US's edge did not open the rate-us drop-down");
+    }
+
+    [XInputFact]
+    public void The_mouse_wheel_scrolls_the_country_list_under_the_pointer()
+    {
+        using var run = new WindowRun(At(480, 800));
+        var d = run.Driver;
+        Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 300));
+        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
+        GameModel._GameState = GameModel.GameState.GameStateCompleted;
+        GameModel._mScore = 60;
+        Scenes.LoadRelayed(SceneNames.GameOver);
+        Assert.True(d.RunUntil(() => d.IsDrawn("LevelComplete/Buttons/4"), 600), "no result screen");
+        d.RunFrames(5);
+        Click(run, d.LastTexture("LevelComplete/Buttons/4").Rect.Normalized().Center);
+        Assert.True(XInput.FramesUntil(d, () => d.IsDrawn("SubmitPopup/edit")), "no submission popup");
+        d.RunFrames(5);
+        Click(run, d.LastTexture("SubmitPopup/edit").Rect.Normalized().Center);
+        Assert.True(XInput.FramesUntil(d, () => d.IsLabelDrawn("Angola")), "no country list");
+        d.RunFrames(3);
+        var row = d.LastLabel("Angola").Rect.Y;
+
+        // Button 5 is the wheel turned towards the player: the list moves up, a sixteenth of the screen a notch.
+        XInput.WhileFrames(d, "mousemove", "--window", run.Window, "240", "400", "click", "--repeat", "2", "--delay", "30", "5");
+        Assert.True(XInput.FramesUntil(d, () => d.LastLabel("Angola").Rect.Y <= row - 99), $"the wheel did not scroll the list: Angola at {d.LastLabel("Angola").Rect.Y}, was {row}");
+        d.RunFrames(5);
+        Assert.Equal(row - 100, d.LastLabel("Angola").Rect.Y, 1);
+        XInput.WhileFrames(d, "click", "4");
+        Assert.True(XInput.FramesUntil(d, () => d.LastLabel("Angola").Rect.Y >= row - 51), "the wheel turned away did not scroll back");
     }
 
     /// <summary>Clicks a card's close (or skip) control while one is up; true once none is.</summary>
