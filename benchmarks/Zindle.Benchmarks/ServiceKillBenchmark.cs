@@ -67,8 +67,9 @@ internal static class ServiceKillBenchmark
                             var reply = await client.GetStringAsync($"/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode={Code}&junk=1&Name={entry}&Country=India&Score={(i * 37 % 5000) + w}");
                             answered[entry] = int.Parse(reply[..^5].Split('#')[3], CultureInfo.InvariantCulture);
                         }
-                        catch (HttpRequestException)
+                        catch (Exception e) when (e is HttpRequestException or System.Net.Sockets.SocketException or IOException)
                         {
+                            // The service is gone: a kill under way (a connection being made may fail either way).
                             return;
                         }
                     }

@@ -43,8 +43,9 @@ public sealed class DurabilityTests
                             Assert.True(reply.StartsWith(name + "#", StringComparison.Ordinal) || reply.EndsWith("#0<br/>", StringComparison.Ordinal), reply);
                             answered[name] = int.Parse(reply[..^5].Split('#')[3], CultureInfo.InvariantCulture);
                         }
-                        catch (HttpRequestException)
+                        catch (Exception e) when (e is HttpRequestException or System.Net.Sockets.SocketException or IOException)
                         {
+                            // The service is gone: a kill under way (a connection being made may fail either way).
                             return;
                         }
                     }

@@ -85,12 +85,20 @@ public sealed class ProxyTests(ITestOutputHelper output)
             var stored = rows.Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
             Assert.DoesNotContain(answered, n => !stored.Contains(n));
 
-            // Once the load is over, both instances list the store's own top ten.
-            var best = rows.Select((r, i) => (r.Name, r.Score, i)).OrderByDescending(r => r.Score).ThenBy(r => r.i).Take(10)
-                .Select(r => $"{r.Name}#India#{r.Score}<br/>");
+            // Once the load is over, both instances list the store's own top ten (an instance hears of the other's
+            // last commits a moment after them).
+            var best = string.Concat(rows.Select((r, i) => (r.Name, r.Score, i)).OrderByDescending(r => r.Score).ThenBy(r => r.i).Take(10)
+                .Select(r => $"{r.Name}#India#{r.Score}<br/>"));
             foreach (var port in ports)
             {
-                Assert.Equal(string.Concat(best), await client.GetStringAsync($"http://127.0.0.1:{port}{Board.List(Board.Classic)}"));
+                var list = "";
+                for (var tries = 0; tries < 100 && list != best; tries++)
+                {
+                    await Task.Delay(tries == 0 ? 0 : 50);
+                    list = await client.GetStringAsync($"http://127.0.0.1:{port}{Board.List(Board.Classic)}");
+                }
+
+                Assert.Equal(best, list);
             }
         }
         finally
