@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using R = Raylib_cs;
 
 namespace Zindle.Engine.Hosting.Window;
@@ -142,8 +143,49 @@ internal sealed class PictureDecoder : IDisposable
     }
 
     /// <summary>Decodes a picture file as raylib's LoadImage does, noting whether every pixel is opaque; safe off the GL thread.</summary>
-    private static DecodedPicture Decode(string file) =>
-        DecodedPicture.Of(R.Raylib.LoadImageFromMemory(Path.GetExtension(file), File.ReadAllBytes(file)));
+    /// <remarks>
+    /// The file is read into native memory: megabytes of managed arrays at start-up would bring on collections that
+    /// pause the game's thread too.
+    /// </remarks>
+    private static unsafe DecodedPicture Decode(string file)
+    {
+        using var handle = File.OpenHandle(file);
+        var length = RandomAccess.GetLength(handle);
+        if (length is <= 0 or > int.MaxValue)
+        {
+            throw new IOException($"{file} is empty or too large to be a picture");
+        }
+
+        var data = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var span = new Span<byte>(data, (int)length);
+            var read = 0;
+            while (read < span.Length)
+            {
+                var n = RandomAccess.Read(handle, span[read..], read);
+                if (n == 0)
+                {
+                    throw new IOException($"{file} ended early");
+                }
+
+                read += n;
+            }
+
+            // The extension as raylib's LoadImage passes it (".png").
+            Span<byte> type = stackalloc byte[16];
+            var written = System.Text.Encoding.ASCII.GetBytes(Path.GetExtension(file.AsSpan()), type[..15]);
+            type[written] = 0;
+            fixed (byte* t = type)
+            {
+                return DecodedPicture.Of(R.Raylib.LoadImageFromMemory((sbyte*)t, data, read));
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
+    }
 
     private static long PixelsOf(string file)
     {
