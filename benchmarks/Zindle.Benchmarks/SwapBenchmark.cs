@@ -40,7 +40,8 @@ internal static class SwapBenchmark
         game.WaitForFrames(StartFrames + 2, TimeSpan.FromSeconds(60));
         var intervals = game.Intervals().Take(StartFrames).ToList();
         var slow = intervals.Select((ms, i) => (ms, frame: i + 2)).Where(f => f.ms > 50).ToList();
-        Console.WriteLine($"start-up run {run}: frames 2–{intervals.Count + 1}: longest {intervals.DefaultIfEmpty().Max()} ms, median {Median(intervals)} ms, over 50 ms: {slow.Count}"
+        var longest = intervals.Count > 0 ? intervals.IndexOf(intervals.Max()) + 2 : 0;
+        Console.WriteLine($"start-up run {run}: frames 2–{intervals.Count + 1}: longest {intervals.DefaultIfEmpty().Max()} ms (frame {longest}), median {Median(intervals)} ms, over 50 ms: {slow.Count}"
             + (slow.Count > 0 ? " (" + string.Join(", ", slow.Select(f => $"frame {f.frame}: {f.ms} ms")) + ")" : ""));
     }
 

@@ -30,6 +30,7 @@ public sealed partial class GameEngine : IDisposable
         Content = new ContentStore(options.ResourceRoot);
         Audio = new AudioSystem(host.Audio);
         Content.SoundFound = Audio.Prepare;
+        host.ResourcesAt(options.ResourceRoot);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         current = this;
     }

@@ -24,4 +24,9 @@ public interface IHost : IDisposable
 
     /// <summary>Draws the 3D scene, then the GUI output, and shows the frame.</summary>
     void Present(GameEngine engine);
+
+    /// <summary>Told once, before the first frame, where the game's resources are: a host may read ahead from there.</summary>
+    void ResourcesAt(string root)
+    {
+    }
 }

@@ -30,11 +30,15 @@ public sealed record ReplayOptions
 
     public int WallSeconds { get; init; } = 120;
 
-    /// <summary>The game beside the services in the build (its dll), or the published game's program beside them.</summary>
+    /// <summary>
+    /// The game beside the services: its dll when this process runs under dotnet (a build), else the game's own program
+    /// (a published, self-contained game, which needs no dotnet).
+    /// </summary>
     public static string? DefaultGame()
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Zindle.dll");
         var program = Path.Combine(AppContext.BaseDirectory, "Zindle");
-        return File.Exists(dll) ? dll : File.Exists(program) ? program : null;
+        var underDotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
+        return underDotnet && File.Exists(dll) ? dll : File.Exists(program) ? program : File.Exists(dll) ? dll : null;
     }
 }

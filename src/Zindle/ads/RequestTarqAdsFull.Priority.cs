@@ -8,6 +8,11 @@ public sealed partial class RequestTarqAdsFull
     /// <summary>Asks for one interstitial; a flag of 1 allows the Facebook network for this request.</summary>
     public void ShowInterstitial(int mIsShowFbForStart)
     {
+        if (Replayed())
+        {
+            return;
+        }
+
         try
         {
             if (mIsAdsShown)

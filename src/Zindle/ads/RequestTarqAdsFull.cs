@@ -36,6 +36,9 @@ public sealed partial class RequestTarqAdsFull : Controller
     /// <summary>The start-up window is over.</summary>
     private static bool _mIsFirstAd;
 
+    /// <summary>The level's recorder or a replay's player; a replay alone decides when the handlers run.</summary>
+    public static IClosedAdTap? ClosedAdTap;
+
     /// <summary>Handlers to run at the next delivered exit, in order of registration.</summary>
     public static event AdClosedDelegate? _mClosedAd;
 
@@ -69,7 +72,15 @@ public sealed partial class RequestTarqAdsFull : Controller
         if (mIsSendCallback)
         {
             mIsSendCallback = false;
-            ExitFromUpdate();
+            if (ClosedAdTap is not { Replaying: true })
+            {
+                ExitFromUpdate();
+            }
+        }
+
+        if (ClosedAdTap is { Replaying: true } tap && _mClosedAd is not null && tap.RunNow(ClosedAdPoint.FrameStep))
+        {
+            RunHandlersNow();
         }
     }
 
@@ -90,7 +101,7 @@ public sealed partial class RequestTarqAdsFull : Controller
     {
         if (!mIsStopExit)
         {
-            RunHandlersNow();
+            RunHandlers(ClosedAdPoint.FrameStep);
         }
     }
 
@@ -102,8 +113,37 @@ public sealed partial class RequestTarqAdsFull : Controller
             return false;
         }
 
-        RunHandlersNow();
+        RunHandlers(ClosedAdPoint.InRequest);
         return true;
+    }
+
+    /// <summary>
+    /// A replay stands in for the networks: a request runs the handlers only where the recorded one did. As in the
+    /// recording, only a run with handlers waiting counts.
+    /// </summary>
+    private static bool Replayed()
+    {
+        if (ClosedAdTap is not { Replaying: true } tap)
+        {
+            return false;
+        }
+
+        if (_mClosedAd is not null && tap.RunNow(ClosedAdPoint.InRequest))
+        {
+            RunHandlersNow();
+        }
+
+        return true;
+    }
+
+    private static void RunHandlers(ClosedAdPoint point)
+    {
+        if (_mClosedAd is not null)
+        {
+            ClosedAdTap?.HandlersRunning(point);
+        }
+
+        RunHandlersNow();
     }
 
     /// <summary>

@@ -81,5 +81,6 @@ public static class ReplayCommand
         !o.Ended ? $"its level did not end as recorded (score {o.Score}, recorded {r.FinalScore})"
         : o.Score != r.FinalScore ? $"score {o.Score}, recorded {r.FinalScore}"
         : o.FirstDifferentStep is { } s ? $"physics step {s} of {r.StepHashes.Length} differs"
-        : $"{o.Steps} physics steps, recorded {r.StepHashes.Length}";
+        : o.Steps != r.StepHashes.Length ? $"{o.Steps} physics steps, recorded {r.StepHashes.Length}"
+        : $"the advertisements let the level go on {o.AdClosesUsed} times where recorded, of {r.AdCloses.Length}";
 }

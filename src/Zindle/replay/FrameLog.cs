@@ -8,10 +8,13 @@ public sealed class FrameLog
 {
     private ReplayFrame[] frames = new ReplayFrame[1 << 14];
     private ulong[] hashes = new ulong[1 << 14];
+    private ReplayAdClose[] adCloses = new ReplayAdClose[64];
 
     public int FrameCount { get; private set; }
 
     public int StepCount { get; private set; }
+
+    public int AdCloseCount { get; private set; }
 
     /// <summary>True once the level has more frames or steps than a replay may hold.</summary>
     public bool Overflowed { get; private set; }
@@ -20,6 +23,7 @@ public sealed class FrameLog
     {
         FrameCount = 0;
         StepCount = 0;
+        AdCloseCount = 0;
         Overflowed = false;
     }
 
@@ -43,9 +47,21 @@ public sealed class FrameLog
         hashes[StepCount++] = hash;
     }
 
+    public void AddAdClose(in ReplayAdClose close)
+    {
+        if (AdCloseCount == adCloses.Length && !Grow(ref adCloses, ReplayFormat.MaxFrames))
+        {
+            return;
+        }
+
+        adCloses[AdCloseCount++] = close;
+    }
+
     public ReplayFrame[] Frames() => frames.AsSpan(0, FrameCount).ToArray();
 
     public ulong[] Hashes() => hashes.AsSpan(0, StepCount).ToArray();
+
+    public ReplayAdClose[] AdCloses() => adCloses.AsSpan(0, AdCloseCount).ToArray();
 
     private bool Grow<T>(ref T[] array, int max)
     {

@@ -1,3 +1,4 @@
+using Zindle.Ads;
 using Zindle.Game;
 using Zindle.Screens;
 
@@ -5,9 +6,9 @@ namespace Zindle.Replay;
 
 /// <summary>
 /// Records every level from its play scene's build to its end banner: the start, each frame's seconds and input, each
-/// physics step's hash; a level that ends is handed to the shelf. A level left for the menu or started again is dropped.
+/// physics step's hash, each run of the closed-ad handlers (what the advertisements shown did to the level); a level that ends is handed to the shelf. A level left for the menu or started again is dropped.
 /// </summary>
-public sealed class LevelRecorder(GameEngine engine, ReplayShelf shelf) : ILevelTap
+public sealed class LevelRecorder(GameEngine engine, ReplayShelf shelf) : ILevelTap, IClosedAdTap
 {
     private readonly FrameLog log = new();
     private LevelStart start;
@@ -56,6 +57,19 @@ public sealed class LevelRecorder(GameEngine engine, ReplayShelf shelf) : ILevel
         }
     }
 
+    public bool Replaying => false;
+
+    public void HandlersRunning(ClosedAdPoint point)
+    {
+        // Before the level's first frame nothing of it can wait for an advertisement.
+        if (recording && log.FrameCount > 0)
+        {
+            log.AddAdClose(new ReplayAdClose(log.FrameCount - 1, point));
+        }
+    }
+
+    public bool RunNow(ClosedAdPoint point) => false;
+
     /// <summary>Ended, or no longer on: the play scene has gone.</summary>
     private bool LevelOver()
     {
@@ -88,6 +102,7 @@ public sealed class LevelRecorder(GameEngine engine, ReplayShelf shelf) : ILevel
             Start = start,
             Frames = log.Frames(),
             StepHashes = log.Hashes(),
+            AdCloses = log.AdCloses(),
             FinalScore = GameModel._mScore,
             EndState = GameModel._GameState,
         });

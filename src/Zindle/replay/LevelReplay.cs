@@ -14,6 +14,9 @@ public sealed record LevelReplay
     /// <summary>The physics world's hash after each step of the level, in order.</summary>
     public required ulong[] StepHashes { get; init; }
 
+    /// <summary>Each run of the closed-ad handlers, in order: when the advertisements shown let the level go on.</summary>
+    public ReplayAdClose[] AdCloses { get; init; } = [];
+
     public required int FinalScore { get; init; }
 
     /// <summary>Completed or game over.</summary>

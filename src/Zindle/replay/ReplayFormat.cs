@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using Zindle.Ads;
 using Zindle.Game;
 
 namespace Zindle.Replay;
@@ -21,7 +22,7 @@ public static class ReplayFormat
 
     public const int MaxSteps = 1 << 20;
 
-    private const ushort FormatVersion = 1;
+    private const ushort FormatVersion = 2;
     private const int MaxVersionLength = 32;
     private const int MaxCount = 1_000_000;
     private const double MaxFrameSeconds = 10;
@@ -34,7 +35,7 @@ public static class ReplayFormat
     public static byte[] Write(LevelReplay replay)
     {
         var version = Encoding.ASCII.GetBytes(replay.GameVersion);
-        using var stream = new MemoryStream(128 + (replay.Frames.Length * 25) + (replay.StepHashes.Length * 8));
+        using var stream = new MemoryStream(128 + (replay.Frames.Length * 25) + (replay.StepHashes.Length * 8) + (replay.AdCloses.Length * 5));
         using (var w = new BinaryWriter(stream, Encoding.ASCII, leaveOpen: true))
         {
             w.Write(Magic);
@@ -79,6 +80,13 @@ public static class ReplayFormat
             foreach (var h in replay.StepHashes)
             {
                 w.Write(h);
+            }
+
+            w.Write(replay.AdCloses.Length);
+            foreach (var c in replay.AdCloses)
+            {
+                w.Write(c.Frame);
+                w.Write((byte)c.Point);
             }
         }
 
@@ -166,12 +174,13 @@ public static class ReplayFormat
             hashes[i] = r.U64();
         }
 
+        var adCloses = ReadAdCloses(ref r, frames);
         if (r.Left != 0)
         {
             throw new ReplayError("the file has bytes after its end");
         }
 
-        return new LevelReplay { GameVersion = version, Start = start, Frames = list, StepHashes = hashes, FinalScore = finalScore, EndState = end };
+        return new LevelReplay { GameVersion = version, Start = start, Frames = list, StepHashes = hashes, AdCloses = adCloses, FinalScore = finalScore, EndState = end };
     }
 
     /// <summary>The score a replay file says it ended with, or null when the file is not a sound replay of this version.</summary>
@@ -232,6 +241,33 @@ public static class ReplayFormat
         }
 
         return start;
+    }
+
+    /// <summary>The runs of the closed-ad handlers: each in a frame of the level, in order, at a known point.</summary>
+    private static ReplayAdClose[] ReadAdCloses(ref ReplayReader r, int frames)
+    {
+        var count = Count(r.I32(), MaxFrames, "advertisement closes");
+        if ((long)count * 5 > r.Left)
+        {
+            throw new ReplayError("the file is truncated");
+        }
+
+        var closes = new ReplayAdClose[count];
+        var last = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var at = r.I32();
+            var point = (ClosedAdPoint)r.U8();
+            if (at < last || at >= frames || point is not (ClosedAdPoint.InRequest or ClosedAdPoint.FrameStep))
+            {
+                throw new ReplayError("an advertisement's close is out of range");
+            }
+
+            closes[i] = new ReplayAdClose(at, point);
+            last = at;
+        }
+
+        return closes;
     }
 
     private static ReplayFrame ReadFrame(ref ReplayReader r)

@@ -1,3 +1,4 @@
+using Zindle.Ads;
 using Zindle.Game;
 using Zindle.Screens;
 
@@ -6,10 +7,12 @@ namespace Zindle.Replay;
 /// <summary>
 /// Plays a recorded level: as its play scene is built it puts the game's state, the clock and the seed back as they
 /// were, then hands each frame the recorded seconds and input, and checks each physics step's hash against the record.
+/// It stands in for the ad networks too: the closed-ad handlers run where the recorded level ran them, and nowhere else.
 /// </summary>
-public sealed class ReplayPlayer(GameEngine engine, LevelReplay replay) : ILevelTap
+public sealed class ReplayPlayer(GameEngine engine, LevelReplay replay) : ILevelTap, IClosedAdTap
 {
     private int frame;
+    private int adClose;
     private int step;
     private int? firstDifferent;
     private bool begun;
@@ -99,6 +102,23 @@ public sealed class ReplayPlayer(GameEngine engine, LevelReplay replay) : ILevel
         step++;
     }
 
+    public bool Replaying => true;
+
+    public void HandlersRunning(ClosedAdPoint point)
+    {
+    }
+
+    public bool RunNow(ClosedAdPoint point)
+    {
+        if (!playing || adClose == replay.AdCloses.Length || replay.AdCloses[adClose] != new ReplayAdClose(frame - 1, point))
+        {
+            return false;
+        }
+
+        adClose++;
+        return true;
+    }
+
     private static bool Ended => GameModel._GameState is GameModel.GameState.GameStateCompleted or GameModel.GameState.GameStateGameOver;
 
     private void Finish(bool ended)
@@ -109,6 +129,6 @@ public sealed class ReplayPlayer(GameEngine engine, LevelReplay replay) : ILevel
         }
 
         playing = false;
-        Outcome = new ReplayOutcome(GameModel._mScore, ended, step, firstDifferent);
+        Outcome = new ReplayOutcome(GameModel._mScore, ended, step, firstDifferent, adClose);
     }
 }

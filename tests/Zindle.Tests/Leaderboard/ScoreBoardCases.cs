@@ -196,6 +196,30 @@ public class ScoreBoardCases
         Assert.Single(game.Labels, l => l.PlainText.StartsWith("_____", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void After_a_target_level_the_board_opens_on_the_classic_list_and_the_game_is_classic_again()
+    {
+        using var stub = new LeaderboardStub();
+        stub.Lists["zindle_classic_mode"] = Record("Classy", "Chad", 50);
+        stub.Lists["zindle_target_mode"] = Record("Targo", "Mali", 30);
+        using var game = Boot(stub.Base);
+        game.TapTexture("Menu/Buttons/1");
+        game.RunUntilScene(Zindle.Screens.SceneNames.ModeScreen, 5);
+        game.RunFrames(1);
+        game.TapTexture("ModeScreen/Buttons/3");
+        game.RunUntilScene(Zindle.Screens.SceneNames.GamePlay, 5);
+        game.RunSeconds(1.5);
+        game.PressBack();
+        game.RunFrames(1);
+        game.PressBack();
+        game.RunUntilScene(Zindle.Screens.SceneNames.Menu, 60);
+        OpenBoard(game);
+        Assert.Equal(GameModel.GAME_MODE.CLASSIC_MODE, GameModel._GameMode);
+        Assert.True(game.IsLabelDrawn(" Name : Classy"));
+        Assert.True(game.IsDrawn("ScoreScreen/Title/1"));
+        Assert.DoesNotContain(stub.Received, r => r.Contains("zindle_target_mode", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("Ann#Chad#<br/>")]
     [InlineData("#Chad#90<br/>")]

@@ -4,12 +4,17 @@ namespace Zindle.Engine.Hosting.Window;
 
 /// <summary>
 /// Uploads engine textures to the GPU on first use and again after their pixels change, noting whether every pixel is
-/// opaque (a picture that covers the window hides all under it).
+/// opaque (a picture that covers the window hides all under it). The resource folder's pictures are decoded ahead, off
+/// the game's thread (see PictureDecoder).
 /// </summary>
 internal sealed class RaylibTextures
 {
+    private readonly PictureDecoder ahead = new();
     private readonly List<GpuTexture> all = [];
     private readonly Dictionary<Texture, GpuTexture> softened = [];
+
+    /// <summary>Starts decoding the pictures under the resource folder.</summary>
+    public void DecodeAhead(string root) => ahead.Start(root);
 
     public R.Texture2D Get(Texture t)
     {
@@ -69,7 +74,15 @@ internal sealed class RaylibTextures
         return tex;
     }
 
-    private static (R.Texture2D Texture, bool Opaque) Upload(Texture t) => FromImage(ImageOf(t));
+    private (R.Texture2D Texture, bool Opaque) Upload(Texture t)
+    {
+        var decoded = t.FilePath is { } file
+            ? (ahead.TryTake(file, out var early) ? early : DecodedPicture.Load(file))
+            : DecodedPicture.Of(ImageOf(t));
+        var tex = R.Raylib.LoadTextureFromImage(decoded.Image);
+        R.Raylib.UnloadImage(decoded.Image);
+        return (tex, decoded.Opaque);
+    }
 
     private static R.Image ImageOf(Texture t)
     {
@@ -100,28 +113,9 @@ internal sealed class RaylibTextures
         return image;
     }
 
-    private static unsafe (R.Texture2D, bool) FromImage(R.Image image)
-    {
-        var opaque = image.Width > 0 && image.Height > 0;
-        if (opaque)
-        {
-            var colors = R.Raylib.LoadImageColors(image);
-            var n = image.Width * image.Height;
-            for (var i = 0; i < n && opaque; i++)
-            {
-                opaque = colors[i].A == 255;
-            }
-
-            R.Raylib.UnloadImageColors(colors);
-        }
-
-        var tex = R.Raylib.LoadTextureFromImage(image);
-        R.Raylib.UnloadImage(image);
-        return (tex, opaque);
-    }
-
     public void Unload()
     {
+        ahead.Dispose();
         foreach (var t in all)
         {
             R.Raylib.UnloadTexture(t.Texture);

@@ -98,6 +98,8 @@ public sealed partial class WindowHost : IHost
     /// <summary>Saves the next presented frame as a PNG.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
+    public void ResourcesAt(string root) => textures.DecodeAhead(root);
+
     public void Dispose()
     {
         scene.Unload();
