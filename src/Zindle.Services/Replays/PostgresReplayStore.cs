@@ -69,13 +69,7 @@ public sealed class PostgresReplayStore(string connectionString) : IReplayStore
         await using var c = await source.OpenConnectionAsync(cancel).ConfigureAwait(false);
         await using var q = Command(c, "SELECT status, game_code, name, country, score, reason FROM replays WHERE id = @id", [("id", id)]);
         await using var r = await q.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        if (!await r.ReadAsync(cancel).ConfigureAwait(false))
-        {
-            return null;
-        }
-
-        var entry = r.IsDBNull(2) ? (ScoreEntry?)null : new ScoreEntry(r.GetString(2), r.GetString(3), r.GetInt64(4));
-        return new StoredReplay(id, r.IsDBNull(1) ? null : r.GetString(1), entry, (ReplayStatus)r.GetInt32(0), r.IsDBNull(5) ? null : r.GetString(5));
+        return await ReplayRows.ReadOneAsync(r, id, cancel).ConfigureAwait(false);
     }
 
     public async Task MarkAsync(string id, bool verified, string? reason, CancellationToken cancel)
@@ -89,14 +83,8 @@ public sealed class PostgresReplayStore(string connectionString) : IReplayStore
     {
         await using var c = await source.OpenConnectionAsync(cancel).ConfigureAwait(false);
         await using var q = Command(c, "SELECT id FROM replays WHERE status = @queued ORDER BY received_at", [("queued", (int)ReplayStatus.Queued)]);
-        var ids = new List<string>();
         await using var r = await q.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        while (await r.ReadAsync(cancel).ConfigureAwait(false))
-        {
-            ids.Add(r.GetString(0));
-        }
-
-        return ids;
+        return await ReplayRows.ReadIdsAsync(r, cancel).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<(ScoreEntry Entry, string Id)>> VerifiedAsync(string gameCode, int count, CancellationToken cancel)
@@ -106,14 +94,8 @@ public sealed class PostgresReplayStore(string connectionString) : IReplayStore
             SELECT name, country, score, id FROM replays WHERE game_code = @game AND status = @verified
             ORDER BY score DESC, received_at LIMIT @count
             """, [("game", gameCode), ("verified", (int)ReplayStatus.Verified), ("count", (long)count)]);
-        var list = new List<(ScoreEntry, string)>();
         await using var r = await q.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        while (await r.ReadAsync(cancel).ConfigureAwait(false))
-        {
-            list.Add((new ScoreEntry(r.GetString(0), r.GetString(1), r.GetInt64(2)), r.GetString(3)));
-        }
-
-        return list;
+        return await ReplayRows.ReadEntriesAsync(r, cancel).ConfigureAwait(false);
     }
 
     public async Task RemoveForEntryAsync(string gameCode, ScoreEntry entry, CancellationToken cancel)
