@@ -55,6 +55,13 @@ public class PrefsKillTests
         {
             using var first = StartWriter(file);
             using var second = StartWriter(file, "ready InUse");
+            // The first writer's first save reaches the disk a moment after it starts; on a busy machine more than a moment.
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists(file) && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(20));
+            }
+
             Thread.Sleep(TimeSpan.FromMilliseconds(300));
             first.Kill();
             first.WaitForExit();
