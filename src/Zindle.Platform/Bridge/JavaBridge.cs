@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Device.Bridge;
+namespace Zindle.Platform.Bridge;
 
 /// <summary>The engine's Java bridge: who answers, the player class that exposes the activity, array conversion.</summary>
 public static class JavaBridge
