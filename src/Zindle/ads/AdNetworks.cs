@@ -1,4 +1,4 @@
-using Zindle.App;
+using Zindle.Game;
 
 namespace Zindle.Ads;
 

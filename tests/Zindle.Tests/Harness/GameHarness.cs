@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zindle.App;
+using Zindle.Game;
 
 namespace Zindle.Tests.Harness;
 

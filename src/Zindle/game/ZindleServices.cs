@@ -1,10 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Zindle.App;
+namespace Zindle.Game;
 
 /// <summary>
 /// The game's services: the engine's, and one property for each service of the game's own as it comes (the ad
-/// networks, the leaderboard client), typed by its interface and filled in <see cref="ZindleApp.Create"/>.
+/// networks, the leaderboard client), typed by its interface and filled in the composition root.
 /// </summary>
 public sealed record ZindleServices : EngineServices
 {
