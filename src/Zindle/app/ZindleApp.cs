@@ -21,7 +21,18 @@ public static class ZindleApp
         // What the last start still holds is let go before its fields are put back.
         GameServices.Stop();
         ProcessState.Reset();
-        GameServices.Start(settings, settings.Headless);
+        var hosts = GameServices.Start(settings, settings.Headless);
+        var maxName = new ServicesOptions().MaxNameLength;
+        var config = new GameConfig
+        {
+            Hosts = hosts,
+            SocialPage = settings.SocialPage ?? hosts.WebServer + "/social",
+            StoreProvider = settings.StoreProvider,
+            DeveloperPageId = settings.DeveloperPageId,
+            SupportMail = settings.SupportMail,
+            AdTestMode = settings.AdTestMode,
+            NameRule = NameRule.Of(name => EntryRules.Check("Name", name, maxName) is null, maxName),
+        };
         var options = new EngineOptions
         {
             DataDir = settings.DataDir,
@@ -34,7 +45,7 @@ public static class ZindleApp
         };
         var plugin = new JavaRegistry();
         var ads = new DesktopAdNetworks(settings.AdNetworks);
-        var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin })
+        var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin }, config)
         {
             GoogleAds = ads.Google,
             FacebookAds = ads.Facebook,
@@ -52,14 +63,6 @@ public static class ZindleApp
             SupportMail = settings.SupportMail,
         });
         ads.Attach(engine, () => desktop.Dialogs.Progress is not null || desktop.Dialogs.Alert is not null);
-        StartScene.AdsTestMode = settings.AdTestMode;
-        StartAdsHandler.mAdsServer = ServiceHosts.AdConfiguration;
-        TextureLoader.mContentServer = ServiceHosts.Content;
-        LeaderboardServer.Configure(ServiceHosts.Leaderboard);
-        var maxName = new ServicesOptions().MaxNameLength;
-        NameRule.Configure(name => EntryRules.Check("Name", name, maxName) is null, maxName);
-        AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
-        MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         Replays.Shelf = new ReplayShelf(settings.DataDir);

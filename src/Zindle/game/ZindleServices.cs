@@ -3,16 +3,21 @@ using System.Diagnostics.CodeAnalysis;
 namespace Zindle.Game;
 
 /// <summary>
-/// The game's services: the engine's, and one property for each service of the game's own as it comes (the ad
-/// networks, the leaderboard client), typed by its interface and filled in the composition root.
+/// The game's services: the engine's, the game's configuration, and one property for each service of the game's
+/// own as it comes (the ad networks, the leaderboard client), typed by its interface and filled in the
+/// composition root.
 /// </summary>
 public sealed record ZindleServices : EngineServices
 {
     [SetsRequiredMembers]
-    public ZindleServices(EngineServices engine)
+    public ZindleServices(EngineServices engine, GameConfig config)
         : base(engine)
     {
+        Config = config;
     }
+
+    /// <summary>Every setting and host the game reads while it runs.</summary>
+    public GameConfig Config { get; init; }
 
     /// <summary>Google's ad network: interstitials and banner views.</summary>
     public IGoogleAds GoogleAds { get; init; } = NoAdNetworks.Instance;

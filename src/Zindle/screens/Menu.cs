@@ -133,7 +133,7 @@ public sealed class Menu : Controller
                 _mRateUsDropDown?.ShowRateUsDialogFromMenu();
                 break;
             case BUTTON_ID_LIKE:
-                Platform.OpenUrl(MakerSites.mSocialPage);
+                Platform.OpenUrl(MakerSites.SocialPage);
                 break;
             case BUTTON_ID_HELP:
                 _PageIndex = PageIndex.help;
