@@ -22,17 +22,7 @@ public static class ZindleApp
         GameServices.Stop();
         ProcessState.Reset();
         var hosts = GameServices.Start(settings, settings.Headless);
-        var maxName = new ServicesOptions().MaxNameLength;
-        var config = new GameConfig
-        {
-            Hosts = hosts,
-            SocialPage = settings.SocialPage ?? hosts.WebServer + "/social",
-            StoreProvider = settings.StoreProvider,
-            DeveloperPageId = settings.DeveloperPageId,
-            SupportMail = settings.SupportMail,
-            AdTestMode = settings.AdTestMode,
-            NameRule = NameRule.Of(name => EntryRules.Check("Name", name, maxName) is null, maxName),
-        };
+        var config = Config(settings, hosts);
         var options = new EngineOptions
         {
             DataDir = settings.DataDir,
@@ -97,6 +87,22 @@ public static class ZindleApp
         }
 
         return engine;
+    }
+
+    /// <summary>What the game reads of these settings, with the hosts as resolved for this run.</summary>
+    internal static GameConfig Config(Settings settings, HostAddresses<string> hosts)
+    {
+        var maxName = new ServicesOptions().MaxNameLength;
+        return new GameConfig
+        {
+            Hosts = hosts,
+            SocialPage = settings.SocialPage ?? hosts.WebServer + "/social",
+            StoreProvider = settings.StoreProvider,
+            DeveloperPageId = settings.DeveloperPageId,
+            SupportMail = settings.SupportMail,
+            AdTestMode = settings.AdTestMode,
+            NameRule = NameRule.Of(name => EntryRules.Check("Name", name, maxName) is null, maxName),
+        };
     }
 
     /// <summary>Stops the services started inside the game, if any.</summary>

@@ -27,7 +27,8 @@ public sealed record HostAddresses<TAddress>
 #pragma warning restore CS8618
 
     /// <summary>Every host property, in the order they are declared.</summary>
-    public static IReadOnlyList<PropertyInfo> Properties { get; } =
+    // Read afresh each time (only the settings and the start read it): a generic type's static would be one per type argument.
+    public static IReadOnlyList<PropertyInfo> Properties =>
         [.. typeof(HostAddresses<TAddress>).GetProperties(BindingFlags.Public | BindingFlags.Instance)
             .Where(p => p.PropertyType == typeof(TAddress) && p.CanWrite).OrderBy(p => p.MetadataToken)];
 
