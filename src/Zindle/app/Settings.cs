@@ -1,3 +1,4 @@
+using Zindle.Desktop.Ads;
 using Zindle.Game;
 using Zindle.Services;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
+using Zindle.Desktop.Ads;
 using Zindle.Game;
 
 namespace Zindle.App;

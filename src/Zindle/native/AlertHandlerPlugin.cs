@@ -1,4 +1,5 @@
 using Zindle.Game;
+using Zindle.Platform.Bridge;
 
 namespace Zindle.Native;
 
