@@ -22,7 +22,7 @@ public sealed partial class AlertHandlerPlugin
 
     public void OpenMoreAppsPage() =>
         OpenUrl(mProvider == PROVIDER_GOOGLE
-            ? GOOGLE_PLAY_WEB + "/store/apps/dev?id=" + mDeveloperPageId
+            ? GOOGLE_PLAY_WEB + "/store/apps/dev?id=" + Config.DeveloperPageId
             : MakerPage("/admin/more_apps.php"));
 
     /// <summary>Lets the player write to the app's support address.</summary>
@@ -30,7 +30,7 @@ public sealed partial class AlertHandlerPlugin
     {
         if (GetPackageName().Contains("tarqlabs", StringComparison.Ordinal))
         {
-            u.CallStatic(UtilityHandlerMethods.SendEmail, jo, mSupportMail);
+            u.CallStatic(UtilityHandlerMethods.SendEmail, jo, Config.SupportMail);
         }
         else
         {
@@ -49,7 +49,7 @@ public sealed partial class AlertHandlerPlugin
     // are read, so they go into the links as they are: a "+" in a developer name is the store's own space.
 
     /// <summary>A page of the maker's web server about this app in this build's store.</summary>
-    private string MakerPage(string path) => mWebServer + path + "?store=" + mProvider + "&p=" + GetPackageName();
+    private string MakerPage(string path) => Config.Hosts.WebServer + path + "?store=" + mProvider + "&p=" + GetPackageName();
 
     /// <summary>This app's page on the Google Play web store.</summary>
     private string GooglePlayAppPage() => GOOGLE_PLAY_WEB + "/store/apps/details?id=" + GetPackageName();
