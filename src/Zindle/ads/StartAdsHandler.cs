@@ -1,4 +1,5 @@
 using System.Collections;
+using Zindle.Game;
 using Zindle.Native;
 using Zindle.Screens;
 

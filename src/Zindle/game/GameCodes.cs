@@ -1,7 +1,6 @@
-using Zindle.Game;
 using Zindle.Screens;
 
-namespace Zindle.Leaderboard;
+namespace Zindle.Game;
 
 /// <summary>The server's key of each mode's top-ten list.</summary>
 public static class GameCodes
