@@ -5,7 +5,7 @@ namespace Zindle.Engine.Hosting;
 /// behind its interface, each replaced in one line (<c>services with { Prefs = new MemoryPrefStore() }</c>).
 /// </summary>
 /// <remarks>
-/// A game with services of its own (ad networks, a leaderboard client) derives its record from this one and
+/// A game with services of its own (a phone's platform, a leaderboard client) derives its record from this one and
 /// adds one property for each; the engine keeps the derived record as it was given.
 /// </remarks>
 public record EngineServices
@@ -19,10 +19,7 @@ public record EngineServices
     /// <summary>The system opener (links, mail) and network reachability.</summary>
     public required IPlatformShell Shell { get; init; }
 
-    /// <summary>What answers the Java bridge: the native plugin.</summary>
-    public required IJavaRuntime Java { get; init; }
-
-    /// <summary>The engine's own services over a host: prefs in the data folder, HTTP, the host's clipboard and opener, no plugin.</summary>
+    /// <summary>The engine's own services over a host: prefs in the data folder, HTTP, the host's clipboard and opener.</summary>
     public static EngineServices ForHost(IHost host, EngineOptions options)
     {
         Directory.CreateDirectory(options.DataDir);
@@ -32,7 +29,6 @@ public record EngineServices
             Http = new HttpService(options.HttpTimeout),
             Clipboard = host.Clipboard,
             Shell = host.Shell,
-            Java = new NoJavaRuntime(),
         };
     }
 

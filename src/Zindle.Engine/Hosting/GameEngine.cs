@@ -72,8 +72,6 @@ public sealed partial class GameEngine : IDisposable
 
     public IClipboard Clipboard => Services.Clipboard;
 
-    public IJavaRuntime Java => Services.Java;
-
     public Random Random { get; }
 
     /// <summary>The physics world, once a scene has made one.</summary>

@@ -1,4 +1,5 @@
 using Zindle.App;
+using Zindle.Platform.Ads;
 
 namespace Zindle.Ads;
 

@@ -1,3 +1,5 @@
+using Zindle.Platform.Ads;
+
 namespace Zindle.Ads;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Zindle.Platform.Ads;
+
 namespace Zindle.Ads;
 
 /// <summary>The Facebook banner view: each load replaces the previous view once it has answered.</summary>

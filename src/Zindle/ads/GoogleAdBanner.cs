@@ -1,4 +1,5 @@
 using System.Collections;
+using Zindle.Platform.Ads;
 
 namespace Zindle.Ads;
 

@@ -1,3 +1,5 @@
+using Zindle.Platform.Ads;
+
 namespace Zindle.Ads;
 
 /// <summary>Each network's interstitial: loading, showing, and the close that ends a shown advertisement's request.</summary>

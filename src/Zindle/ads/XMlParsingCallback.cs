@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Ads;
 
 /// <summary>What the plugin calls when its XML fetch is done.</summary>

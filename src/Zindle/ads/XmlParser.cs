@@ -1,4 +1,5 @@
 using Zindle.Native;
+using Zindle.Platform.Bridge;
 
 namespace Zindle.Ads;
 

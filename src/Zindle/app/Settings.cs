@@ -1,3 +1,4 @@
+using Zindle.Desktop.Ads;
 using Zindle.Services;
 
 namespace Zindle.App;

@@ -1,4 +1,5 @@
 using Zindle.Ads;
+using Zindle.Desktop.Ads;
 
 namespace Zindle.App;
 

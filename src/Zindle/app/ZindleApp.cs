@@ -1,5 +1,8 @@
 using Zindle.Ads;
 using Zindle.Bot;
+using Zindle.Desktop.Ads;
+using Zindle.Desktop.Bridge;
+using Zindle.Desktop.Plugin;
 using Zindle.Game;
 using Zindle.Leaderboard;
 using Zindle.Native;
@@ -34,8 +37,9 @@ public static class ZindleApp
         };
         var plugin = new JavaRegistry();
         var ads = new DesktopAdNetworks(settings.AdNetworks);
-        var given = new ZindleServices(EngineServices.ForHost(host, options) with { Java = plugin })
+        var given = new ZindleServices(EngineServices.ForHost(host, options))
         {
+            Java = plugin,
             GoogleAds = ads.Google,
             FacebookAds = ads.Facebook,
             VideoAds = ads.Video,

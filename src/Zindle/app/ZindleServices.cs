@@ -1,27 +1,20 @@
 using System.Diagnostics.CodeAnalysis;
+using Zindle.Platform;
 
 namespace Zindle.App;
 
 /// <summary>
-/// The game's services: the engine's, and one property for each service of the game's own as it comes (the ad
-/// networks, the leaderboard client), typed by its interface and filled in <see cref="ZindleApp.Create"/>.
+/// The game's services: the engine's and the phone's (the Java runtime, the ad networks), and one property for each
+/// service of the game's own as it comes (the leaderboard client), typed by its interface and filled in
+/// <see cref="ZindleApp.Create"/>.
 /// </summary>
-public sealed record ZindleServices : EngineServices
+public sealed record ZindleServices : PlatformServices
 {
     [SetsRequiredMembers]
     public ZindleServices(EngineServices engine)
         : base(engine)
     {
     }
-
-    /// <summary>Google's ad network: interstitials and banner views.</summary>
-    public IGoogleAds GoogleAds { get; init; } = NoAdNetworks.Instance;
-
-    /// <summary>Facebook's ad network: interstitials and banner views.</summary>
-    public IFacebookAds FacebookAds { get; init; } = NoAdNetworks.Instance;
-
-    /// <summary>The video-ad network.</summary>
-    public IVideoAds VideoAds { get; init; } = NoAdNetworks.Instance;
 
     /// <summary>The running game's services.</summary>
     public static ZindleServices Current => (ZindleServices)GameEngine.Current.Services;

@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Native;
 
 /// <summary>Lists, picture picking and the plugin's test hooks; no screen uses them.</summary>

@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Native;
 
 /// <summary>Sharing through the platform's share chooser and the plugin's picture sharing.</summary>

@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Native;
 
 /// <summary>

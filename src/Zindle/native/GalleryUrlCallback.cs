@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Native;
 
 /// <summary>The plugin's answer to a picture choice: hands the address to the one waiting receiver.</summary>

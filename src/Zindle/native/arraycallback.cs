@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 // The plugin knows this callback by this name.
 #pragma warning disable CS8981
 namespace Zindle.Native;

@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Native;
 
 /// <summary>Handed to the plugin's second test hook; the game does nothing with what comes back.</summary>

@@ -121,7 +121,8 @@ public sealed class Menu : Controller
                 Resources.UnloadUnusedAssets();
                 break;
             case BUTTON_ID_STORE:
-                Platform.OpenUrl(MakerSites.OtherAppsPage);
+                // The engine's opener, named in full: a bare "Platform" here is the Zindle.Platform namespace.
+                Zindle.Engine.Device.Platform.OpenUrl(MakerSites.OtherAppsPage);
                 break;
             case BUTTON_ID_SCORE:
                 GameModel._GameScene = GameModel.GameScene.Score;
@@ -133,7 +134,7 @@ public sealed class Menu : Controller
                 _mRateUsDropDown?.ShowRateUsDialogFromMenu();
                 break;
             case BUTTON_ID_LIKE:
-                Platform.OpenUrl(MakerSites.mSocialPage);
+                Zindle.Engine.Device.Platform.OpenUrl(MakerSites.mSocialPage);
                 break;
             case BUTTON_ID_HELP:
                 _PageIndex = PageIndex.help;

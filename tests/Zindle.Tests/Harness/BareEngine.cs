@@ -11,14 +11,14 @@ public sealed class BareEngine : IDisposable
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindle-bare-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="services">Swaps the service the test needs (<c>s => s with { Java = ... }</c>).</param>
-    public BareEngine(Func<EngineServices, EngineServices> services)
+    public BareEngine(Func<PlatformServices, PlatformServices> services)
     {
         Log.Echo = false;
         Log.Clear();
         ProcessState.Reset();
         Host = new HeadlessHost(720, 1280);
         var options = new EngineOptions { DataDir = dataDir, ResourceRoot = Path.Combine(AppContext.BaseDirectory, "resources"), Seed = 1 };
-        var given = EngineServices.ForHost(Host, options);
+        var given = new PlatformServices(EngineServices.ForHost(Host, options));
         var chosen = services(given);
         given.ReleaseUnused(chosen);
         Engine = new GameEngine(Host, options, chosen);

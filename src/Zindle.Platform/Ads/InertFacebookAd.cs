@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Ads;
+namespace Zindle.Platform.Ads;
 
 /// <summary>A Facebook interstitial or banner view that never loads.</summary>
 internal sealed class InertFacebookAd : IFacebookInterstitial, IFacebookAdView

@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Ads;
+namespace Zindle.Platform.Ads;
 
 /// <summary>One Google interstitial. Events are raised on the main thread.</summary>
 public interface IGoogleInterstitial

@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Ads;
+namespace Zindle.Platform.Ads;
 
 /// <summary>The screen edge a banner sits at.</summary>
 public enum AdPosition

@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Ads;
+namespace Zindle.Platform.Ads;
 
 /// <summary>The engine vendor's video-ad network, by placement name.</summary>
 public interface IVideoAds

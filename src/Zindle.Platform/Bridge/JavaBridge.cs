@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Device.Bridge;
+namespace Zindle.Platform.Bridge;
 
 /// <summary>The engine's Java bridge: who answers, the player class that exposes the activity, array conversion.</summary>
 public static class JavaBridge
@@ -9,7 +9,7 @@ public static class JavaBridge
     public const string ActivityField = "currentActivity";
 
     /// <summary>The running engine's runtime behind the bridge.</summary>
-    public static IJavaRuntime Runtime => GameEngine.Current.Java;
+    public static IJavaRuntime Runtime => PlatformServices.Of(GameEngine.Current).Java;
 
     /// <summary>The current activity, or null when there is none.</summary>
     /// <exception cref="JavaException">The player class cannot be read.</exception>

@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Ads;
+namespace Zindle.Platform.Ads;
 
 /// <summary>A Google load request; the named test devices get test advertisements.</summary>
 public sealed record AdRequest(IReadOnlyList<string> TestDevices)

@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Ads;
+namespace Zindle.Platform.Ads;
 
 /// <summary>One Facebook interstitial. Callbacks are called on the main thread.</summary>
 public interface IFacebookInterstitial

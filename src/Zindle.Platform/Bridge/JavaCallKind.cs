@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Device.Bridge;
+namespace Zindle.Platform.Bridge;
 
 public enum JavaCallKind
 {

@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Ads;
+namespace Zindle.Platform.Ads;
 
 /// <summary>Facebook's ad network: interstitials and banner views per placement id.</summary>
 public interface IFacebookAds

@@ -1,4 +1,4 @@
-namespace Zindle.Desktop.Bridge;
+namespace Zindle.Platform.Bridge;
 
 /// <summary>The Java class names the game calls and the desktop answers under; written here and nowhere else.</summary>
 public static class JavaNames

@@ -1,4 +1,4 @@
-namespace Zindle.Engine.Device.Bridge;
+namespace Zindle.Platform.Bridge;
 
 /// <summary>An object on the far side of the Java bridge.</summary>
 public interface IJavaInstance
