@@ -12,7 +12,7 @@ internal static class LeaderboardFrames
     {
         using var client = new HttpClient();
         var seeding = Task.WhenAll(Enumerable.Range(1, 10).Select(i => client.GetStringAsync(
-            $"{ServiceHosts.Leaderboard}/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode=zindle_classic_mode&junk=0&Name=Player_{i}&Country={Countries[i - 1]}&Score={i * 10}")));
+            $"{((ZindleServices)engine.Services).Config.Hosts.LeaderboardHost}/score/TopTenScore.aspx?mode=1&ecount=10&order=desc&Gamecode=zindle_classic_mode&junk=0&Name=Player_{i}&Country={Countries[i - 1]}&Score={i * 10}")));
         // Waited for without running frames: the board asks for its list as the game starts, and must find all ten.
         seeding.GetAwaiter().GetResult();
     }

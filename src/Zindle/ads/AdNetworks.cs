@@ -1,4 +1,4 @@
-using Zindle.App;
+using Zindle.Game;
 using Zindle.Platform.Ads;
 
 namespace Zindle.Ads;

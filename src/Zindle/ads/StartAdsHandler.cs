@@ -12,9 +12,6 @@ public sealed partial class StartAdsHandler : Controller
 {
     public const string STATUS_PATH = "/admin/status_files/get_ads_visibility_status.php";
 
-    /// <summary>The maker's ad-configuration server: scheme and host, no path.</summary>
-    public static string mAdsServer = "https://ads.zindle.example";
-
     public static string? mSceneName = SceneNames.Menu;
     private static bool mStopStartAds;
     private static bool mIsTestStatic;
@@ -77,7 +74,7 @@ public sealed partial class StartAdsHandler : Controller
     private IEnumerator GetAdsStatus()
     {
         var plugin = AlertHandlerPlugin.GetInstance();
-        var url = mAdsServer + STATUS_PATH + "?urlversion=1&p=" + plugin.GetPackageName() + "&v=" + plugin.getApplicationVersionCode() + "&xml=1";
+        var url = ZindleServices.Current.Config.Hosts.AdConfigHost + STATUS_PATH + "?urlversion=1&p=" + plugin.GetPackageName() + "&v=" + plugin.getApplicationVersionCode() + "&xml=1";
         var request = Http.Get(url);
         yield return request;
         if (!string.IsNullOrEmpty(request.Error))

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zindle.Game;
 using Zindle.Native;
 
 namespace Zindle.Ads;
@@ -20,9 +21,6 @@ public sealed class TextureLoader : Controller
     /// <summary>Opened when there is no current app to open.</summary>
     public const string FALLBACK_PACKAGE = "com.zindle.bottleflip";
 
-    /// <summary>The maker's content server: scheme and host, no path.</summary>
-    public static string mContentServer = "https://content.zindle.example";
-
     /// <summary>The feed has been requested in this run.</summary>
     public static bool mIsExecuteStart;
 
@@ -33,7 +31,10 @@ public sealed class TextureLoader : Controller
     private List<string>? mClickUrl;
     private int mIndexOfAds;
 
-    public static string ADS_IMAGE_BASE_URL => mContentServer + IMAGE_PATH;
+    public static string ADS_IMAGE_BASE_URL => ContentHost + IMAGE_PATH;
+
+    /// <summary>The maker's content server: scheme and host, no path.</summary>
+    private static string ContentHost => ZindleServices.Current.Config.Hosts.ContentHost;
 
     protected override void OnEnter()
     {
@@ -102,7 +103,7 @@ public sealed class TextureLoader : Controller
 
     private IEnumerator LoadFeed()
     {
-        var request = Http.Get(mContentServer + FEED_PATH);
+        var request = Http.Get(ContentHost + FEED_PATH);
         yield return request;
         mClickUrl = [];
         if (request.Error is not null)

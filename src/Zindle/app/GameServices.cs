@@ -1,3 +1,4 @@
+using Zindle.Game;
 using Zindle.Services;
 
 namespace Zindle.App;
@@ -13,12 +14,12 @@ internal static class GameServices
     /// <summary>The services started for this run, if any.</summary>
     internal static InProcessServices? Running => running;
 
-    /// <summary>Fills <see cref="ServiceHosts"/> from the settings, starting the services when a host is left to them.</summary>
-    internal static void Start(Settings settings, bool headless)
+    /// <summary>The hosts of this run, starting the services when a host is left to them.</summary>
+    /// <returns>Each host the settings name, else the services host, else the services inside the game, else the offline address; without a closing "/".</returns>
+    internal static HostAddresses<string> Start(Settings settings, bool headless)
     {
         Stop();
-        var unnamed = settings.ServicesHost is null
-            && (settings.LeaderboardHost is null || settings.AdConfigHost is null || settings.ContentHost is null || settings.WebServer is null);
+        var unnamed = settings.ServicesHost is null && settings.Hosts.All.Any(h => h.Address is null);
         if (unnamed && (settings.InProcessServices ?? !headless))
         {
             running = InProcessServices.Start(new ServicesOptions
@@ -28,12 +29,8 @@ internal static class GameServices
             }, Log.Warn);
         }
 
-        var fallback = settings.ServicesHost ?? running?.BaseAddress ?? ServiceHosts.Offline;
-        ServiceHosts.Set(
-            settings.LeaderboardHost ?? fallback,
-            settings.AdConfigHost ?? fallback,
-            settings.ContentHost ?? fallback,
-            settings.WebServer ?? fallback);
+        var fallback = settings.ServicesHost ?? running?.BaseAddress ?? GameConfig.OfflineHost;
+        return settings.Hosts.Select(named => (named ?? fallback).TrimEnd('/'));
     }
 
     /// <summary>Stops the services of the last run; done when they have stopped.</summary>

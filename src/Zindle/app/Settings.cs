@@ -1,4 +1,5 @@
 using Zindle.Desktop.Ads;
+using Zindle.Game;
 using Zindle.Services;
 
 namespace Zindle.App;
@@ -62,17 +63,12 @@ public sealed record Settings
     /// </summary>
     public string? ServicesHost { get; init; }
 
-    /// <summary>The leaderboard: top-ten lists, submissions, the own country and the flag page.</summary>
-    public string? LeaderboardHost { get; init; }
-
-    /// <summary>The ad-configuration server.</summary>
-    public string? AdConfigHost { get; init; }
-
-    /// <summary>The content server of the house-ad feed and its pictures.</summary>
-    public string? ContentHost { get; init; }
-
-    /// <summary>The maker's web server: other-apps, privacy, social, rate and more-apps pages.</summary>
-    public string? WebServer { get; init; }
+    /// <summary>
+    /// The hosts named on their own, each a key of the file's top level (<c>"leaderboardHost"</c>…); an unnamed
+    /// one is null and takes <see cref="ServicesHost"/>, else the services inside the game, else the offline address.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public HostAddresses<string?> Hosts { get; init; } = new();
 
     /// <summary>The maker's page on the social network, opened by the menu's like button; null: the web server's "/social".</summary>
     public string? SocialPage { get; init; }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Zindle.Desktop.Ads;
+using Zindle.Game;
 
 namespace Zindle.App;
 
@@ -23,7 +25,30 @@ public static partial class SettingsParser
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { HostKeys } },
     };
+
+    /// <summary>The settings-file key of a host: its property's name in camel case.</summary>
+    public static string HostKey(string property) => JsonNamingPolicy.CamelCase.ConvertName(property);
+
+    /// <summary>Each host is a key of the file's top level, read into <see cref="Settings.Hosts"/>.</summary>
+    private static void HostKeys(JsonTypeInfo info)
+    {
+        if (info.Type != typeof(Settings))
+        {
+            return;
+        }
+
+        var hosts = typeof(Settings).GetProperty(nameof(Settings.Hosts))!;
+        foreach (var host in HostAddresses<string?>.Properties)
+        {
+            var key = info.CreateJsonPropertyInfo(typeof(string), HostKey(host.Name));
+            key.Get = s => host.GetValue(((Settings)s).Hosts);
+            // The settings are being read into a fresh object: its hosts are replaced, never changed in place.
+            key.Set = (s, value) => hosts.SetValue(s, ((Settings)s).Hosts.With(host, (string?)value));
+            info.Properties.Add(key);
+        }
+    }
 
     /// <summary>The settings for these arguments; the file is "zindle.json" beside the program unless --config names one.</summary>
     /// <exception cref="SettingsError">An unknown option, a bad value or an unreadable file.</exception>
@@ -180,10 +205,11 @@ public static partial class SettingsParser
         }
 
         HostAddress("servicesHost", s.ServicesHost);
-        HostAddress("leaderboardHost", s.LeaderboardHost);
-        HostAddress("adConfigHost", s.AdConfigHost);
-        HostAddress("contentHost", s.ContentHost);
-        HostAddress("webServer", s.WebServer);
+        foreach (var (name, address) in s.Hosts.All)
+        {
+            HostAddress(HostKey(name), address);
+        }
+
         if (s.SocialPage is not null && !IsWebAddress(s.SocialPage))
         {
             throw new SettingsError($"socialPage must be an http or https address, not '{s.SocialPage}'");

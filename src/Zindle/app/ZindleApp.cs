@@ -23,7 +23,8 @@ public static class ZindleApp
         // What the last start still holds is let go before its fields are put back.
         GameServices.Stop();
         ProcessState.Reset();
-        GameServices.Start(settings, settings.Headless);
+        var hosts = GameServices.Start(settings, settings.Headless);
+        var config = Config(settings, hosts);
         var options = new EngineOptions
         {
             DataDir = settings.DataDir,
@@ -36,7 +37,7 @@ public static class ZindleApp
         };
         var plugin = new JavaRegistry();
         var ads = new DesktopAdNetworks(settings.AdNetworks);
-        var given = new ZindleServices(EngineServices.ForHost(host, options))
+        var given = new ZindleServices(EngineServices.ForHost(host, options), config)
         {
             Java = plugin,
             GoogleAds = ads.Google,
@@ -55,14 +56,6 @@ public static class ZindleApp
             SupportMail = settings.SupportMail,
         });
         ads.Attach(engine, () => desktop.Dialogs.Progress is not null || desktop.Dialogs.Alert is not null);
-        StartScene.AdsTestMode = settings.AdTestMode;
-        StartAdsHandler.mAdsServer = ServiceHosts.AdConfiguration;
-        TextureLoader.mContentServer = ServiceHosts.Content;
-        LeaderboardServer.Configure(ServiceHosts.Leaderboard);
-        var maxName = new ServicesOptions().MaxNameLength;
-        NameRule.Configure(name => EntryRules.Check("Name", name, maxName) is null, maxName);
-        AlertHandlerPlugin.Configure(settings.StoreProvider, ServiceHosts.WebServer, settings.DeveloperPageId, settings.SupportMail);
-        MakerSites.Configure(ServiceHosts.WebServer, settings.SocialPage);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         Replays.Shelf = new ReplayShelf(settings.DataDir);
@@ -97,6 +90,22 @@ public static class ZindleApp
         }
 
         return engine;
+    }
+
+    /// <summary>What the game reads of these settings, with the hosts as resolved for this run.</summary>
+    internal static GameConfig Config(Settings settings, HostAddresses<string> hosts)
+    {
+        var maxName = new ServicesOptions().MaxNameLength;
+        return new GameConfig
+        {
+            Hosts = hosts,
+            SocialPage = settings.SocialPage ?? hosts.WebServer + "/social",
+            StoreProvider = settings.StoreProvider,
+            DeveloperPageId = settings.DeveloperPageId,
+            SupportMail = settings.SupportMail,
+            AdTestMode = settings.AdTestMode,
+            NameRule = NameRule.Of(name => EntryRules.Check("Name", name, maxName) is null, maxName),
+        };
     }
 
     /// <summary>Stops the services started inside the game, if any.</summary>

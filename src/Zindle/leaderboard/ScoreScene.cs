@@ -149,7 +149,7 @@ public sealed partial class ScoreScene : Controller
         }
 
         _PlayerName = Prefs.GetString("PlayerName", "");
-        keyboardName = Input.Keyboard.Open(_PlayerName, NameRule.Rule);
+        keyboardName = Input.Keyboard.Open(_PlayerName, ZindleServices.Current.Config.NameRule);
         RefreshLines();
     }
 

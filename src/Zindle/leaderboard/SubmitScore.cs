@@ -141,7 +141,7 @@ public sealed partial class SubmitScore : Controller
         {
             case BUTTON_ID_EDITNAME:
                 mPlayerName = Prefs.GetString("PlayerName", "");
-                keyboardName = Input.Keyboard.Open(mPlayerName, NameRule.Rule);
+                keyboardName = Input.Keyboard.Open(mPlayerName, ZindleServices.Current.Config.NameRule);
                 RefreshLines();
                 break;
             case BUTTON_ID_EDITCOUNTRY:

@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Native;
 
 /// <summary>Links, store pages and mail.</summary>
@@ -20,7 +22,7 @@ public sealed partial class AlertHandlerPlugin
 
     public void OpenMoreAppsPage() =>
         OpenUrl(mProvider == PROVIDER_GOOGLE
-            ? GOOGLE_PLAY_WEB + "/store/apps/dev?id=" + mDeveloperPageId
+            ? GOOGLE_PLAY_WEB + "/store/apps/dev?id=" + Config.DeveloperPageId
             : MakerPage("/admin/more_apps.php"));
 
     /// <summary>Lets the player write to the app's support address.</summary>
@@ -28,11 +30,11 @@ public sealed partial class AlertHandlerPlugin
     {
         if (GetPackageName().Contains("tarqlabs", StringComparison.Ordinal))
         {
-            u.CallStatic("sendEmail", jo, mSupportMail);
+            u.CallStatic(UtilityHandlerMethods.SendEmail, jo, Config.SupportMail);
         }
         else
         {
-            u.CallStatic("sendEmail", jo);
+            u.CallStatic(UtilityHandlerMethods.SendEmail, jo);
         }
     });
 
@@ -40,14 +42,14 @@ public sealed partial class AlertHandlerPlugin
     private void runOnUiThread()
     {
         var target = mClickUrl;
-        WithUtility(nameof(OpenUrl), u => u.Call("OpenUrl", jo, target));
+        WithUtility(nameof(OpenUrl), u => u.Call(UtilityHandlerMethods.OpenUrl, jo, target));
     }
 
     // The store, the developer-page id and the package name are this build's own settings, checked when they
     // are read, so they go into the links as they are: a "+" in a developer name is the store's own space.
 
     /// <summary>A page of the maker's web server about this app in this build's store.</summary>
-    private string MakerPage(string path) => mWebServer + path + "?store=" + mProvider + "&p=" + GetPackageName();
+    private string MakerPage(string path) => Config.Hosts.WebServer + path + "?store=" + mProvider + "&p=" + GetPackageName();
 
     /// <summary>This app's page on the Google Play web store.</summary>
     private string GooglePlayAppPage() => GOOGLE_PLAY_WEB + "/store/apps/details?id=" + GetPackageName();

@@ -1,3 +1,4 @@
+using Zindle.Game;
 using Zindle.Platform.Bridge;
 
 namespace Zindle.Native;
@@ -37,17 +38,8 @@ public sealed partial class AlertHandlerPlugin
     /// <summary>One-shot receiver of a chosen picture's address.</summary>
     public static PickSelected? _PicEvent;
 
-    /// <summary>The store this build is published in (a build setting).</summary>
-    public static string mProvider = PROVIDER_GOOGLE;
-
-    /// <summary>The maker's web server, as a base address without a trailing slash.</summary>
-    public static string mWebServer = "";
-
-    /// <summary>The maker's developer-page id on Google Play.</summary>
-    public static string mDeveloperPageId = "";
-
-    /// <summary>The support address mail goes to.</summary>
-    public static string mSupportMail = "";
+    /// <summary>The store this build is published in (a build setting of the game's configuration).</summary>
+    public static string mProvider => Config.StoreProvider;
 
     private static DialogOpenedDelegate? rateUsDialogEvent;
 
@@ -78,7 +70,7 @@ public sealed partial class AlertHandlerPlugin
             jc = new JavaClass(JavaBridge.PlayerClass);
             jo = jc.GetStatic<JavaObject>(JavaBridge.ActivityField);
             using var utility = new JavaObject(UtilityHandler);
-            utility.CallStatic("SetInstance", jo);
+            utility.CallStatic(UtilityHandlerMethods.SetInstance, jo);
         }
         catch (Exception e)
         {
@@ -89,13 +81,7 @@ public sealed partial class AlertHandlerPlugin
     }
 
     /// <summary>The build settings the operations need: the store, the maker's web server and ids.</summary>
-    internal static void Configure(string provider, string webServer, string developerPageId, string supportMail)
-    {
-        mProvider = provider;
-        mWebServer = webServer.TrimEnd('/');
-        mDeveloperPageId = developerPageId;
-        mSupportMail = supportMail;
-    }
+    private static GameConfig Config => ZindleServices.Current.Config;
 
     /// <summary>The activity read afresh from the player class; null when there is none.</summary>
     private static JavaObject? ActivityAfresh() => (jc ??= new JavaClass(JavaBridge.PlayerClass)).GetStatic<JavaObject>(JavaBridge.ActivityField);

@@ -138,7 +138,7 @@ public sealed class Menu : Controller
                 _mRateUsDropDown?.ShowRateUsDialogFromMenu();
                 break;
             case BUTTON_ID_LIKE:
-                Zindle.Engine.Device.Platform.OpenUrl(MakerSites.mSocialPage);
+                Zindle.Engine.Device.Platform.OpenUrl(MakerSites.SocialPage);
                 break;
             case BUTTON_ID_HELP:
                 _PageIndex = PageIndex.help;

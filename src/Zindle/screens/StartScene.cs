@@ -1,13 +1,11 @@
 using Zindle.Ads;
+using Zindle.Game;
 
 namespace Zindle.Screens;
 
 /// <summary>The first scene: the ad service with its waiting picture, and the splash.</summary>
 public static class StartScene
 {
-    /// <summary>The bootstrap asks for Google's test advertisements (a build setting).</summary>
-    public static bool AdsTestMode;
-
     public static void Build()
     {
         BuildServices();
@@ -21,7 +19,7 @@ public static class StartScene
         // menu has opened is still applied instead of dying with the first scene.
         var ads = new GameObject(RequestTarqAdsFull.ObjectName);
         ads.AddComponent<RequestTarqAdsFull>();
-        ads.AddComponent(new StartAdsHandler { mIsTestEnable = AdsTestMode });
+        ads.AddComponent(new StartAdsHandler { mIsTestEnable = ZindleServices.Current.Config.AdTestMode });
         ads.AddComponent<InitializeAddHandler>();
         // A small spinner at the bottom centre, in front of the splash.
         var side = Screen.Width * 0.12f;

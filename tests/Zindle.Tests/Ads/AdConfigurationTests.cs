@@ -10,7 +10,7 @@ public class AdConfigurationTests
     private static GameHarness BootWith(MakerServer server, string? dataDir = null, bool testMode = false)
     {
         var asked = server.Count(AdReply.Path) + 1;
-        var game = GameHarness.Boot(dataDir: dataDir, configure: s => s with { AdConfigHost = server.Base, AdTestMode = testMode });
+        var game = GameHarness.Boot(dataDir: dataDir, configure: s => s with { Hosts = s.Hosts with { AdConfigHost = server.Base }, AdTestMode = testMode });
         Assert.True(game.RunUntil(() => server.Count(AdReply.Path) == asked && game.Engine.Http.InFlight == 0, 600));
         game.RunFrames(2);
         return game;

@@ -61,7 +61,7 @@ public class BadAdReplyTests
     public void A_truncated_reply_leaves_a_game_that_reaches_the_menu(string body)
     {
         using var server = new MakerServer().Text(AdReply.Path, body);
-        using var game = GameHarness.Boot(configure: s => s with { AdConfigHost = server.Base });
+        using var game = GameHarness.Boot(configure: s => s with { Hosts = s.Hosts with { AdConfigHost = server.Base } });
         game.RunUntilScene(SceneNames.Menu);
         Assert.True(game.RunUntil(() => server.Count(AdReply.Path) == 1 && game.Engine.Http.InFlight == 0, 600));
         Assert.False(StartAdsHandler.mIsFileIsBlocked);
@@ -84,7 +84,7 @@ public class BadAdReplyTests
         {
             using var server = new MakerServer();
             serve(server);
-            using var game = GameHarness.Boot(configure: s => s with { AdConfigHost = server.Base });
+            using var game = GameHarness.Boot(configure: s => s with { Hosts = s.Hosts with { AdConfigHost = server.Base } });
             Assert.True(game.RunUntil(() => server.Count(AdReply.Path) == 1 && game.Engine.Http.InFlight == 0, 600));
             game.RunUntilScene(SceneNames.Menu);
             Assert.Equal("uag", StartAdsHandler.mPriorityOfAdsProvider);
@@ -96,7 +96,7 @@ public class BadAdReplyTests
     public void A_stalled_server_does_not_hold_the_game_and_its_time_out_changes_nothing()
     {
         using var server = new MakerServer().Stall(AdReply.Path);
-        using var game = GameHarness.Boot(configure: s => s with { AdConfigHost = server.Base, HttpTimeoutSeconds = 1 });
+        using var game = GameHarness.Boot(configure: s => s with { Hosts = s.Hosts with { AdConfigHost = server.Base }, HttpTimeoutSeconds = 1 });
         game.RunUntilScene(SceneNames.Menu, 40);
         Assert.Equal(1, game.Engine.Http.InFlight);
         Assert.True(game.Driver.RunUntil(() => game.Engine.Http.InFlight == 0, 600, TimeSpan.FromSeconds(10)));
@@ -111,7 +111,7 @@ public class BadAdReplyTests
         // The reply is held until the menu is open, rather than sent after a pause a loaded machine may outlast.
         var menuOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var server = new MakerServer().HeldUntil(AdReply.Path, AdReply.Xml(), menuOpen.Task);
-        using var game = GameHarness.Boot(configure: s => s with { AdConfigHost = server.Base });
+        using var game = GameHarness.Boot(configure: s => s with { Hosts = s.Hosts with { AdConfigHost = server.Base } });
         game.RunUntilScene(SceneNames.Menu, 40);
         Assert.Equal(1, game.Engine.Http.InFlight);
         menuOpen.SetResult();

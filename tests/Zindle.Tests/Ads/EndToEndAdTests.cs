@@ -19,8 +19,7 @@ public class EndToEndAdTests
         GameHarness.Boot(480, 800, configure: s => s with
         {
             InProcessServices = true,
-            AdConfigHost = null,
-            ContentHost = null,
+            Hosts = s.Hosts with { AdConfigHost = null, ContentHost = null },
             AdNetworks = networks,
         });
 

@@ -31,7 +31,7 @@ public class PromoFeedTests
     /// <summary>Boots against the content server, answers the sound question and waits for the feed and its picture.</summary>
     private static GameHarness OnMenu(MakerServer server, int? counter = null, string[]? installed = null)
     {
-        var game = GameHarness.Boot(480, 800, configure: s => s with { ContentHost = server.Base, InstalledPackages = installed ?? [] });
+        var game = GameHarness.Boot(480, 800, configure: s => s with { Hosts = s.Hosts with { ContentHost = server.Base }, InstalledPackages = installed ?? [] });
         if (counter is { } c)
         {
             game.Prefs.SetInt("counter", c);
@@ -116,7 +116,7 @@ public class PromoFeedTests
     public void With_ads_switched_off_before_the_menu_the_feed_is_never_asked_for()
     {
         using var server = Serving(Feed(A), A).Text(AdReply.Path, "3");
-        using var game = GameHarness.Boot(480, 800, configure: s => s with { ContentHost = server.Base, AdConfigHost = server.Base });
+        using var game = GameHarness.Boot(480, 800, configure: s => s with { Hosts = s.Hosts with { ContentHost = server.Base, AdConfigHost = server.Base } });
         game.RunFrames(1);
         // The reply is let in before the start-up window closes: no frame runs until it is back, however long
         // a loaded machine takes (it is the only request so far).

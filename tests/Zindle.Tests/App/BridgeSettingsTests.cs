@@ -19,7 +19,7 @@ public sealed class BridgeSettingsTests : IDisposable
         var s = SettingsParser.Parse(["--config", file]);
 
         Assert.Equal(("http://127.0.0.1:5080", "12345", "help@zindle.example", "Mi", "com.tarqlabs.ringtoss"),
-            (s.WebServer, s.DeveloperPageId, s.SupportMail, s.StoreProvider, s.PackageName));
+            (s.Hosts.WebServer, s.DeveloperPageId, s.SupportMail, s.StoreProvider, s.PackageName));
         Assert.Equal(["com.friend.game"], s.InstalledPackages);
     }
 

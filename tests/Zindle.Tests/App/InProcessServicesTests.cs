@@ -1,4 +1,5 @@
 using Zindle.App;
+using Zindle.Game;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.App;
@@ -9,10 +10,11 @@ public sealed class InProcessServicesTests
     [Fact]
     public async Task Unnamed_hosts_point_at_services_started_on_a_loopback_port_that_answer_the_board()
     {
-        using var game = GameHarness.Boot(configure: s => s with { InProcessServices = true, AdConfigHost = null, ContentHost = null });
-        var host = ServiceHosts.Leaderboard;
+        using var game = GameHarness.Boot(configure: s => s with { InProcessServices = true, Hosts = s.Hosts with { AdConfigHost = null, ContentHost = null } });
+        var hosts = game.Config.Hosts;
+        var host = hosts.LeaderboardHost;
         Assert.StartsWith("http://127.0.0.1:", host, StringComparison.Ordinal);
-        Assert.Equal([host, host, host], [ServiceHosts.AdConfiguration, ServiceHosts.Content, ServiceHosts.WebServer]);
+        Assert.Equal([host, host, host], [hosts.AdConfigHost, hosts.ContentHost, hosts.WebServer]);
 
         // The address is handed over before the services are up; a request sent at once waits for them.
         using var client = new HttpClient();
@@ -29,11 +31,10 @@ public sealed class InProcessServicesTests
         {
             InProcessServices = true,
             ServicesHost = "http://board.test:8080/",
-            AdConfigHost = null,
-            ContentHost = "https://content.test",
+            Hosts = s.Hosts with { AdConfigHost = null, ContentHost = "https://content.test" },
         });
         Assert.Equal(("http://board.test:8080", "http://board.test:8080", "https://content.test", "http://board.test:8080"),
-            (ServiceHosts.Leaderboard, ServiceHosts.AdConfiguration, ServiceHosts.Content, ServiceHosts.WebServer));
+            (game.Config.Hosts.LeaderboardHost, game.Config.Hosts.AdConfigHost, game.Config.Hosts.ContentHost, game.Config.Hosts.WebServer));
         Assert.False(File.Exists(Path.Combine(game.DataDir, "leaderboard.db")));
     }
 
@@ -41,7 +42,7 @@ public sealed class InProcessServicesTests
     public void Headless_runs_start_no_services_unless_asked()
     {
         using var game = GameHarness.Boot();
-        Assert.Equal(ServiceHosts.Offline, ServiceHosts.Leaderboard);
+        Assert.Equal(GameConfig.OfflineHost, game.Config.Hosts.LeaderboardHost);
     }
 
     [Fact]
@@ -52,7 +53,7 @@ public sealed class InProcessServicesTests
         Directory.CreateDirectory(Path.Combine(dataDir, "leaderboard.db"));
         using var game = GameHarness.Boot(dataDir: dataDir, configure: s => s with { InProcessServices = true });
         using var client = new HttpClient();
-        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetStringAsync(ServiceHosts.Leaderboard + "/score/TopTenScore.aspx?ScoreModule=1"));
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetStringAsync(game.Config.Hosts.LeaderboardHost + "/score/TopTenScore.aspx?ScoreModule=1"));
         game.RunSeconds(1);
         Assert.Contains(game.LogLines, l => l.StartsWith("warning: Services could not start", StringComparison.Ordinal));
         Directory.Delete(dataDir, recursive: true);

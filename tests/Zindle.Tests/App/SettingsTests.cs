@@ -69,6 +69,32 @@ public class SettingsTests
         Assert.Single(err.ToString().Trim().Split('\n'));
     }
 
+    // The keys of stored settings files: a host keeps its key whatever its property is called.
+    [Theory]
+    [InlineData("leaderboardHost", "LeaderboardHost", "leaderboardHost")]
+    [InlineData("adConfigHost", "AdConfigHost", "adConfigHost")]
+    [InlineData("contentHost", "ContentHost", "contentHost")]
+    [InlineData("WEBSERVER", "WebServer", "webServer")]
+    public void Each_host_is_read_from_its_own_key_and_checked_under_that_key(string key, string host, string reported)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, $$"""{ "{{key}}": "http://one.example:81/base/", "servicesHost": "https://all.example" }""");
+            var s = SettingsParser.Parse([], file);
+            Assert.Equal(s.Hosts.All.Select(h => (h.Name, h.Name == host ? "http://one.example:81/base/" : null)), s.Hosts.All);
+            Assert.Equal("https://all.example", s.ServicesHost);
+
+            File.WriteAllText(file, $$"""{ "{{key}}": "http://one.example/?q=1" }""");
+            var e = Assert.Throws<SettingsError>(() => SettingsParser.Parse([], file));
+            Assert.Equal($"{reported} must be an http or https address without a query, not 'http://one.example/?q=1'", e.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void A_damaged_settings_file_is_a_clear_error()
     {

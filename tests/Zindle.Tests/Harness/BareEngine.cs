@@ -1,10 +1,12 @@
 using Zindle.App;
+using Zindle.Game;
 
 namespace Zindle.Tests.Harness;
 
 /// <summary>
-/// The engine alone on the headless host, with the game's process state as at a fresh start: for game code that
-/// needs one service, given in one line, and no scene.
+/// The engine alone on the headless host, with the game's process state as at a fresh start and the game's
+/// services of default settings (every host offline): for game code that needs one service, given in one line,
+/// and no scene.
 /// </summary>
 public sealed class BareEngine : IDisposable
 {
@@ -18,7 +20,8 @@ public sealed class BareEngine : IDisposable
         ProcessState.Reset();
         Host = new HeadlessHost(720, 1280);
         var options = new EngineOptions { DataDir = dataDir, ResourceRoot = Path.Combine(AppContext.BaseDirectory, "resources"), Seed = 1 };
-        var given = new PlatformServices(EngineServices.ForHost(Host, options));
+        var settings = new Settings();
+        var given = new ZindleServices(EngineServices.ForHost(Host, options), ZindleApp.Config(settings, settings.Hosts.Select(h => h ?? GameConfig.OfflineHost)));
         var chosen = services(given);
         given.ReleaseUnused(chosen);
         Engine = new GameEngine(Host, options, chosen);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zindle.App;
+using Zindle.Game;
 
 namespace Zindle.Tests.Harness;
 
@@ -25,8 +26,7 @@ public sealed class GameHarness : IDisposable
             DataDir = dataDir,
             Seed = seed,
             AdNetworks = DesktopAdSettings.Off,
-            AdConfigHost = NoServer,
-            ContentHost = NoServer,
+            Hosts = new() { AdConfigHost = NoServer, ContentHost = NoServer },
         };
         Settings = configure?.Invoke(settings) ?? settings;
         Log.Echo = false;
@@ -60,6 +60,9 @@ public sealed class GameHarness : IDisposable
     public GameDriver Driver { get; }
 
     public Settings Settings { get; }
+
+    /// <summary>The configuration the game was built with: its hosts as resolved.</summary>
+    public GameConfig Config => ((ZindleServices)Engine.Services).Config;
 
     public string DataDir { get; }
 

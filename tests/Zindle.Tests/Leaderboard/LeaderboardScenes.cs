@@ -14,7 +14,7 @@ internal static class LeaderboardScenes
     /// <summary>Boots against that leaderboard host and waits for the menu page, the sound question answered.</summary>
     public static GameHarness Boot(string host, Action<Zindle.Engine.Storage.IPrefStore>? prefs = null, int width = 720, int height = 1280)
     {
-        var game = GameHarness.Boot(width, height, configure: s => s with { LeaderboardHost = host });
+        var game = GameHarness.Boot(width, height, configure: s => s with { Hosts = s.Hosts with { LeaderboardHost = host } });
         prefs?.Invoke(game.Prefs);
         game.ReachMenuPage();
         return game;

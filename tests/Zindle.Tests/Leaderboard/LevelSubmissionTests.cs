@@ -36,7 +36,7 @@ public class LevelSubmissionTests
         Assert.False(game.IsDrawn("LevelFailed/bg"));
         Assert.True(game.IsLabelDrawn("Ann Lee"));
         Assert.True(game.IsLabelDrawn("New Zealand"));
-        Assert.Contains(game.Textures, t => t.Path.StartsWith(Zindle.App.ServiceHosts.Leaderboard + "/", StringComparison.Ordinal));
+        Assert.Contains(game.Textures, t => t.Path.StartsWith(game.Config.Hosts.LeaderboardHost + "/", StringComparison.Ordinal));
 
         game.TapTexture("SubmitPopup/submit");
         Settle(game);

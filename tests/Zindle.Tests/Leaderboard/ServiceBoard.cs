@@ -14,7 +14,7 @@ internal sealed class ServiceBoard : IDisposable
 
     public GameHarness Game { get; }
 
-    public string Host => ServiceHosts.Leaderboard;
+    public string Host => Game.Config.Hosts.LeaderboardHost;
 
     /// <summary>Boots the game and its service; the seeding runs before the menu (and with it the board) is set up.</summary>
     public static async Task<ServiceBoard> BootAsync(Action<Zindle.Engine.Storage.IPrefStore>? prefs = null, Func<ServiceBoard, Task>? seed = null)

@@ -61,7 +61,7 @@ public sealed class AlertHandlerPluginCallTests
         {
             StoreProvider = provider,
             PackageName = package,
-            WebServer = "https://web.zindle.example/",
+            Hosts = s.Hosts with { WebServer = "https://web.zindle.example/" },
             SupportMail = "help@zindle.example",
         });
         var plugin = AlertHandlerPlugin.GetInstance();

@@ -86,7 +86,7 @@ public sealed class VerifiedEntryTests : IDisposable
         try
         {
             var host = services.BaseAddress;
-            using (var game = GameHarness.Boot(720, 1280, Path.Combine(dir, "game"), 1, s => s with { LeaderboardHost = host }))
+            using (var game = GameHarness.Boot(720, 1280, Path.Combine(dir, "game"), 1, s => s with { Hosts = s.Hosts with { LeaderboardHost = host } }))
             {
                 game.Prefs.SetString("PlayerName", "Bot Player");
                 game.Prefs.SetString("Country", "Chad");

@@ -119,7 +119,7 @@ public class MenuTests
     [Fact]
     public void The_links_follow_the_settings()
     {
-        using var game = GameHarness.Boot(configure: s => s with { WebServer = "http://maker.example:8080/games/", SocialPage = "https://friends.example/p?id=7" });
+        using var game = GameHarness.Boot(configure: s => s with { Hosts = s.Hosts with { WebServer = "http://maker.example:8080/games/" }, SocialPage = "https://friends.example/p?id=7" });
         game.ReachMenuPage();
         game.TapTexture("Menu/Buttons/2");
         game.TapTexture("Menu/Buttons/6");

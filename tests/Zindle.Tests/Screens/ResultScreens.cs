@@ -34,7 +34,7 @@ internal static class ResultScreens
     /// <param name="playerName">The name the player has stored for submissions, if any.</param>
     public static GameHarness Fail(string play, int ringed = 0, string? leaderboard = null, string? playerName = null)
     {
-        var game = GameHarness.Boot(720, 1280, configure: s => s with { Play = play, LeaderboardHost = leaderboard ?? s.LeaderboardHost });
+        var game = GameHarness.Boot(720, 1280, configure: s => s with { Play = play, Hosts = s.Hosts with { LeaderboardHost = leaderboard ?? s.Hosts.LeaderboardHost } });
         if (playerName is not null)
         {
             game.Prefs.SetString("PlayerName", playerName);

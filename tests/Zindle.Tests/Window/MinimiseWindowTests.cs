@@ -50,9 +50,7 @@ public sealed class MinimiseWindowTests : IDisposable
             Seed = 1,
             Play = "time:60",
             InProcessServices = false,
-            AdConfigHost = Harness.GameHarness.NoServer,
-            ContentHost = Harness.GameHarness.NoServer,
-            LeaderboardHost = Harness.GameHarness.NoServer,
+            Hosts = new() { AdConfigHost = Harness.GameHarness.NoServer, ContentHost = Harness.GameHarness.NoServer, LeaderboardHost = Harness.GameHarness.NoServer },
             AdNetworks = DesktopAdSettings.Off,
         };
         using var run = new WindowRun(settings, display: display);

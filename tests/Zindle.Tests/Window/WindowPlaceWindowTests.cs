@@ -19,7 +19,7 @@ public sealed class WindowPlaceWindowTests : IDisposable
     }
 
     private WindowRun Start() => new(
-        new Zindle.App.Settings { DataDir = dir, Seed = 1, Play = "classic", InProcessServices = false, AdNetworks = DesktopAdSettings.Off, AdConfigHost = GameHarness.NoServer, ContentHost = GameHarness.NoServer },
+        new Zindle.App.Settings { DataDir = dir, Seed = 1, Play = "classic", InProcessServices = false, AdNetworks = DesktopAdSettings.Off, Hosts = new() { AdConfigHost = GameHarness.NoServer, ContentHost = GameHarness.NoServer } },
         new WindowOptions(Multisampling.Off, PlaceFile: Path.Combine(dir, "window.json"), SizeGiven: false));
 
     private static (int X, int Y, int Width, int Height) Geometry(WindowRun run)

@@ -42,9 +42,7 @@ public sealed class WindowShapeTests : IDisposable
         Seed = 1,
         Play = play,
         InProcessServices = false,
-        AdConfigHost = Harness.GameHarness.NoServer,
-        ContentHost = Harness.GameHarness.NoServer,
-        LeaderboardHost = Harness.GameHarness.NoServer,
+        Hosts = new() { AdConfigHost = Harness.GameHarness.NoServer, ContentHost = Harness.GameHarness.NoServer, LeaderboardHost = Harness.GameHarness.NoServer },
         AdNetworks = ads ?? DesktopAdSettings.Off,
     };
 
