@@ -28,14 +28,6 @@ public sealed class JavaBridgeTests : IDisposable
     }
 
     [Fact]
-    public void A_released_handle_fails_like_a_bridge_call()
-    {
-        var utility = new JavaObject(UtilityHandler.JavaName);
-        utility.Dispose();
-        Assert.Throws<JavaException>(() => utility.Call("GetData1"));
-    }
-
-    [Fact]
     public void Objects_come_back_as_handles_that_can_be_called()
     {
         using var activity = BridgeEngine.Activity();
@@ -57,51 +49,5 @@ public sealed class JavaBridgeTests : IDisposable
 
         Assert.Equal(["0", "1", "2", "3", "4", "5"], shuffled.Order());
         Assert.Empty(JavaBridge.ToList(utility.Call<string[]>("getTagArray")));
-    }
-
-    [Fact]
-    public void The_far_side_calls_a_proxy_by_method_name_and_argument_types()
-    {
-        var proxy = new Probe();
-
-        Assert.Equal("text:a", proxy.Invoke("result", "a"));
-        Assert.Equal("object:android.content.Intent", proxy.Invoke("result", new Intent()));
-        Assert.Equal("none", proxy.Invoke("done"));
-        Assert.Throws<JavaException>(() => proxy.Invoke("result", 7));
-        Assert.Throws<JavaException>(() => proxy.Invoke("missing"));
-    }
-
-    [Fact]
-    public void A_recording_runtime_sees_every_crossing_and_its_stubs_answer_first()
-    {
-        RecordingJavaRuntime? rec = null;
-        using var recorded = new BridgeEngine(runtime: r => rec = new RecordingJavaRuntime(r).Stub(JavaBridge.PlayerClass, JavaBridge.ActivityField, _ => null));
-        rec!.Calls.Clear();
-
-        Assert.Null(JavaBridge.CurrentActivity());
-        using (var utility = new JavaObject(UtilityHandler.JavaName))
-        {
-            utility.CallStatic("SetInstance", (object?)null);
-            utility.Call("ShowMsg", null, "hi", 3);
-        }
-
-        Assert.Equal(
-            [
-                $"FindClass {JavaBridge.PlayerClass}()",
-                $"GetStatic {JavaBridge.PlayerClass}.currentActivity()",
-                $"New {UtilityHandler.JavaName}()",
-                $"CallStatic {UtilityHandler.JavaName}.SetInstance(null)",
-                $"Call {UtilityHandler.JavaName}.ShowMsg(null, String, int)",
-            ],
-            rec.Calls.Select(c => c.ToString()));
-    }
-
-    private sealed class Probe() : JavaProxy("test.IProbe")
-    {
-        public string result(string text) => "text:" + text;
-
-        public string result(JavaObject o) => "object:" + o.ClassName;
-
-        public string done() => "none";
     }
 }

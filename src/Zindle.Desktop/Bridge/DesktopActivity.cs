@@ -11,10 +11,10 @@ public sealed class DesktopActivity(DesktopPluginOptions options, IClipboard cli
 
     public object? Call(string method, object?[] args) => (method, args) switch
     {
-        ("getPackageName", []) => options.PackageName,
-        ("getPackageManager", []) => packageManager,
-        ("startActivity", [Intent intent]) => Start(intent),
-        ("toString", []) => JavaName,
+        (AndroidMembers.GetPackageName, []) => options.PackageName,
+        (AndroidMembers.GetPackageManager, []) => packageManager,
+        (AndroidMembers.StartActivity, [Intent intent]) => Start(intent),
+        (AndroidMembers.JavaToString, []) => JavaName,
         _ => throw JavaException.NoMethod(JavaName, method, args),
     };
 

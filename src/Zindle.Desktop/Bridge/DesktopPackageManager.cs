@@ -14,8 +14,8 @@ public sealed class DesktopPackageManager(DesktopPluginOptions options) : IJavaI
 
     public object? Call(string method, object?[] args) => (method, args) switch
     {
-        ("getPackageInfo", [string package, int _]) => PackageInfo(package),
-        ("getApplicationLabel", [PackageRecord { IsInfo: false } info]) =>
+        (AndroidMembers.GetPackageInfo, [string package, int _]) => PackageInfo(package),
+        (AndroidMembers.GetApplicationLabel, [PackageRecord { IsInfo: false } info]) =>
             new JavaText(info.Package == options.PackageName ? options.ApplicationLabel : info.Package),
         _ => throw JavaException.NoMethod(JavaName, method, args),
     };

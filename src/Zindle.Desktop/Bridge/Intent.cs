@@ -21,13 +21,13 @@ public sealed class Intent : IJavaInstance
     {
         switch (method, args)
         {
-            case ("setAction", [string action]):
+            case (AndroidMembers.SetAction, [string action]):
                 Action = action;
                 return this;
-            case ("setType", [string type]):
+            case (AndroidMembers.SetType, [string type]):
                 Type = type;
                 return this;
-            case ("putExtra", [string key, string value]):
+            case (AndroidMembers.PutExtra, [string key, string value]):
                 Extras[key] = value;
                 return this;
             default:

@@ -7,10 +7,10 @@ public sealed class IntentClass() : DesktopClass(Intent.JavaName)
 
     public override object? GetStatic(string field) => field switch
     {
-        nameof(Intent.ACTION_SEND) => Intent.ACTION_SEND,
-        nameof(Intent.EXTRA_TITLE) => Intent.EXTRA_TITLE,
-        nameof(Intent.EXTRA_SUBJECT) => Intent.EXTRA_SUBJECT,
-        nameof(Intent.EXTRA_TEXT) => Intent.EXTRA_TEXT,
+        AndroidMembers.ActionSend => Intent.ACTION_SEND,
+        AndroidMembers.ExtraTitle => Intent.EXTRA_TITLE,
+        AndroidMembers.ExtraSubject => Intent.EXTRA_SUBJECT,
+        AndroidMembers.ExtraText => Intent.EXTRA_TEXT,
         _ => base.GetStatic(field),
     };
 }

@@ -7,7 +7,7 @@ public sealed class JavaText(string text) : IJavaInstance
 
     public object? Call(string method, object?[] args) => (method, args) switch
     {
-        ("toString", []) => text,
+        (AndroidMembers.JavaToString, []) => text,
         ("length", []) => text.Length,
         _ => throw JavaException.NoMethod(ClassName, method, args),
     };

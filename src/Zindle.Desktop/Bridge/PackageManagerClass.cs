@@ -4,5 +4,5 @@ namespace Zindle.Desktop.Bridge;
 public sealed class PackageManagerClass() : DesktopClass(DesktopPackageManager.JavaName)
 {
     public override object? GetStatic(string field) =>
-        field == nameof(DesktopPackageManager.GET_ACTIVITIES) ? DesktopPackageManager.GET_ACTIVITIES : base.GetStatic(field);
+        field == AndroidMembers.GetActivities ? DesktopPackageManager.GET_ACTIVITIES : base.GetStatic(field);
 }

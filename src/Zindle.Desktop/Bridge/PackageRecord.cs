@@ -10,7 +10,7 @@ public sealed record PackageRecord(string Package, bool IsInfo) : IJavaInstance
     public object? Get(string field) => (field, IsInfo) switch
     {
         ("packageName", _) => Package,
-        ("applicationInfo", true) => new PackageRecord(Package, false),
+        (AndroidMembers.ApplicationInfo, true) => new PackageRecord(Package, false),
         _ => throw JavaException.NoField(ClassName, field),
     };
 }

@@ -8,6 +8,6 @@ public sealed class AlertDialogHandler() : DesktopClass(JavaName)
     protected internal override object? CallInstance(DesktopInstance self, string method, object?[] args)
     {
         LogCall(method, args);
-        return method == "ShowWebViewWithButtons" && args is [_, string] ? null : base.CallInstance(self, method, args);
+        return method == AlertDialogHandlerMethods.ShowWebViewWithButtons && args is [_, string] ? null : base.CallInstance(self, method, args);
     }
 }

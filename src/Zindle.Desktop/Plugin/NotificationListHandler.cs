@@ -8,7 +8,7 @@ public sealed class NotificationListHandler(DesktopDialogs dialogs) : DesktopCla
     protected internal override object? CallInstance(DesktopInstance self, string method, object?[] args)
     {
         LogCall(method, args);
-        if (method == "ShowSettings" && args is [_, string])
+        if (method == NotificationListHandlerMethods.ShowSettings && args is [_, string])
         {
             dialogs.ShowToast("Notifications are not used on this computer");
             return null;

@@ -8,7 +8,7 @@ public sealed class ShareHandler(IClipboard clipboard, DesktopDialogs dialogs) :
     public override object? CallStatic(string method, object?[] args)
     {
         LogCall(method, args);
-        if (method == "onShareOnePhoto" && args is [_, string path, string text, string subject])
+        if (method == ShareHandlerMethods.OnShareOnePhoto && args is [_, string path, string text, string subject])
         {
             var copied = clipboard.Copy($"{subject}\n{text}\n{path}");
             dialogs.ShowToast(copied ? "Copied to the clipboard: paste it to share" : "Nothing to share with on this computer");

@@ -15,14 +15,14 @@ public sealed class TarqNotificationHandler(GameEngine engine) : DesktopClass(Ja
         LogCall(method, args);
         switch (method, args)
         {
-            case ("RegisterEvent", [_, string, string, string, string]):
-            case ("ChangeNotificationMessages", [_, string, string, string]):
-            case ("CancelNotifications", [_]):
+            case (TarqNotificationHandlerMethods.RegisterEvent, [_, string, string, string, string]):
+            case (TarqNotificationHandlerMethods.ChangeNotificationMessages, [_, string, string, string]):
+            case (TarqNotificationHandlerMethods.CancelNotifications, [_]):
                 return null;
-            case ("SetNotificationStatus", [_, string status]):
+            case (TarqNotificationHandlerMethods.SetNotificationStatus, [_, string status]):
                 engine.Prefs.SetString(StatusKey, status);
                 return null;
-            case ("GetNotificationStatus", [_]):
+            case (TarqNotificationHandlerMethods.GetNotificationStatus, [_]):
                 return engine.Prefs.GetString(StatusKey, "1");
             default:
                 return base.CallInstance(self, method, args);

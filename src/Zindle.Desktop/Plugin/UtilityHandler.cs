@@ -27,17 +27,17 @@ public sealed partial class UtilityHandler(GameEngine engine, DesktopPluginOptio
         LogCall(method, args);
         switch (method, args)
         {
-            case ("SetInstance", [var activity]):
+            case (UtilityHandlerMethods.SetInstance, [var activity]):
                 Activity = activity as IJavaInstance;
                 return null;
-            case ("sendEmail", [_]):
+            case (UtilityHandlerMethods.SendEmail, [_]):
                 return SendEmail(options.SupportMail);
-            case ("sendEmail", [_, string address]):
+            case (UtilityHandlerMethods.SendEmail, [_, string address]):
                 return SendEmail(address);
-            case ("getApplicationVersion", [_]):
+            case (UtilityHandlerMethods.GetApplicationVersion, [_]):
                 return options.ApplicationVersion;
-            case ("testInterface", [_, JavaProxy callback]):
-                return callback.Invoke("dataReceived", "testInterface");
+            case (UtilityHandlerMethods.TestInterface, [_, JavaProxy callback]):
+                return callback.Invoke(ProxyMethods.DataReceived, "testInterface");
             default:
                 return base.CallStatic(method, args);
         }
@@ -48,47 +48,47 @@ public sealed partial class UtilityHandler(GameEngine engine, DesktopPluginOptio
         LogCall(method, args);
         switch (method, args)
         {
-            case ("ShowMsg", [_, string msg]):
+            case (UtilityHandlerMethods.ShowMsg, [_, string msg]):
                 dialogs.ShowToast(msg);
                 return null;
-            case ("ShowMsg", [_, string msg, int seconds]):
+            case (UtilityHandlerMethods.ShowMsg, [_, string msg, int seconds]):
                 dialogs.ShowToast(msg, seconds);
                 return null;
-            case ("ShowMsgInLoop", [_, string msg]):
+            case (UtilityHandlerMethods.ShowMsgInLoop, [_, string msg]):
                 dialogs.ShowToast(msg, LoopMessageSeconds);
                 return null;
-            case ("showProgressBarDialog", [_, string msg]):
+            case (UtilityHandlerMethods.ShowProgressBarDialog, [_, string msg]):
                 dialogs.ShowProgress(msg);
                 return null;
-            case ("cancelProgressBar", [_]):
+            case (UtilityHandlerMethods.CancelProgressBar, [_]):
                 dialogs.CancelProgress();
                 return null;
-            case ("showAlertDialog", [_, string button, string title, string msg]):
+            case (UtilityHandlerMethods.ShowAlertDialog, [_, string button, string title, string msg]):
                 dialogs.ShowAlert(button, title, msg);
                 return null;
-            case ("ExitAppAndFinish", [_]):
+            case (UtilityHandlerMethods.ExitAppAndFinish, [_]):
                 engine.RequestQuit();
                 return null;
-            case ("IsConnected", [_]):
+            case (UtilityHandlerMethods.IsConnected, [_]):
                 return engine.Shell.IsReachable;
-            case ("OpenUrl", [_, string target]):
+            case (UtilityHandlerMethods.OpenUrl, [_, string target]):
                 engine.Shell.OpenUrl(LinkFor(target));
                 return null;
-            case ("GetArrayList" or "GetData1", []):
+            case (UtilityHandlerMethods.GetArrayList or UtilityHandlerMethods.GetData1, []):
                 return Data1.ToArray();
-            case ("GetshuffledArray", [int count]):
+            case (UtilityHandlerMethods.GetShuffledArray, [int count]):
                 return Shuffled(count);
-            case ("testInterface1", [_, JavaProxy callback]):
-                return callback.Invoke("result", "testInterface1");
-            case ("ChooseImage", [_, bool fromGallery, JavaProxy]):
+            case (UtilityHandlerMethods.TestInterface1, [_, JavaProxy callback]):
+                return callback.Invoke(ProxyMethods.Result, "testInterface1");
+            case (UtilityHandlerMethods.ChooseImage, [_, bool fromGallery, JavaProxy]):
                 Log.Info($"ChooseImage: no {(fromGallery ? "gallery" : "camera")} on the desktop; no picture chosen");
                 return null;
-            case ("FetchXmlAndParse", [string url, _, JavaProxy callback, bool]):
+            case (UtilityHandlerMethods.FetchXmlAndParse, [string url, _, JavaProxy callback, bool]):
                 fetch.Start(url, callback);
                 return null;
-            case ("getTagArray", []):
+            case (UtilityHandlerMethods.GetTagArray, []):
                 return fetch.Tags?.ToArray();
-            case ("getValueArray", []):
+            case (UtilityHandlerMethods.GetValueArray, []):
                 return fetch.Values?.ToArray();
             default:
                 return base.CallInstance(self, method, args);

@@ -26,7 +26,7 @@ public sealed class XmlFetch(GameEngine engine)
 
             try
             {
-                callback.Invoke(ok ? "completed" : "failedToLoad");
+                callback.Invoke(ok ? ProxyMethods.Completed : ProxyMethods.FailedToLoad);
             }
             catch (JavaException e)
             {

@@ -4,7 +4,7 @@ namespace Zindle.Platform.Bridge;
 public static class JavaBridge
 {
     /// <summary>The engine's player class; its static <see cref="ActivityField"/> is the current activity.</summary>
-    public const string PlayerClass = "com.zindle.engine.GamePlayer";
+    public const string PlayerClass = JavaNames.PlayerClass;
 
     public const string ActivityField = "currentActivity";
 

@@ -11,4 +11,7 @@ public static class JavaNames
     public const string Intent = "android.content.Intent";
     public const string PackageManager = "android.content.pm.PackageManager";
     public const string GameActivity = "com.zindle.engine.GameActivity";
+
+    /// <summary>The engine's player class, whose static field is the current activity.</summary>
+    public const string PlayerClass = "com.zindle.engine.GamePlayer";
 }

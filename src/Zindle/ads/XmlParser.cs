@@ -22,7 +22,7 @@ public sealed class XmlParser
         try
         {
             using var utility = new JavaObject(AlertHandlerPlugin.UtilityHandler);
-            utility.CallStatic("SetInstance", JavaBridge.CurrentActivity());
+            utility.CallStatic(UtilityHandlerMethods.SetInstance, JavaBridge.CurrentActivity());
         }
         catch (Exception e)
         {
@@ -37,7 +37,7 @@ public sealed class XmlParser
         try
         {
             using var utility = new JavaObject(AlertHandlerPlugin.UtilityHandler);
-            utility.Call("FetchXmlAndParse", aUrl, JavaBridge.CurrentActivity(), new XMlParsingCallback(this), false);
+            utility.Call(UtilityHandlerMethods.FetchXmlAndParse, aUrl, JavaBridge.CurrentActivity(), new XMlParsingCallback(this), false);
         }
         catch (Exception e)
         {
@@ -45,9 +45,9 @@ public sealed class XmlParser
         }
     }
 
-    public List<string> GetTagArray() => Array("getTagArray");
+    public List<string> GetTagArray() => Array(UtilityHandlerMethods.GetTagArray);
 
-    public List<string> GetValueArray() => Array("getValueArray");
+    public List<string> GetValueArray() => Array(UtilityHandlerMethods.GetValueArray);
 
     internal void Completed() => mParsingEvent?.Invoke(GetTagArray(), GetValueArray());
 

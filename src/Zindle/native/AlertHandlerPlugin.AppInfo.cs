@@ -13,7 +13,7 @@ public sealed partial class AlertHandlerPlugin
     {
         try
         {
-            return ActivityAfresh()?.Call<string>("getPackageName") ?? NOT_SET;
+            return ActivityAfresh()?.Call<string>(AndroidMembers.GetPackageName) ?? NOT_SET;
         }
         catch (Exception e)
         {
@@ -33,11 +33,11 @@ public sealed partial class AlertHandlerPlugin
                 return NOT_FOUND;
             }
 
-            using var pm = activity.Call<JavaObject>("getPackageManager") ?? throw new JavaException("no package manager");
-            using var info = pm.Call<JavaObject>("getPackageInfo", GetPackageName(), 0) ?? throw new JavaException("no package info");
-            using var appInfo = info.Get<JavaObject>("applicationInfo");
-            using var label = pm.Call<JavaObject>("getApplicationLabel", appInfo) ?? throw new JavaException("no label");
-            return label.Call<string>("toString") ?? "";
+            using var pm = activity.Call<JavaObject>(AndroidMembers.GetPackageManager) ?? throw new JavaException("no package manager");
+            using var info = pm.Call<JavaObject>(AndroidMembers.GetPackageInfo, GetPackageName(), 0) ?? throw new JavaException("no package info");
+            using var appInfo = info.Get<JavaObject>(AndroidMembers.ApplicationInfo);
+            using var label = pm.Call<JavaObject>(AndroidMembers.GetApplicationLabel, appInfo) ?? throw new JavaException("no label");
+            return label.Call<string>(AndroidMembers.JavaToString) ?? "";
         }
         catch (Exception e)
         {
@@ -48,7 +48,7 @@ public sealed partial class AlertHandlerPlugin
 
     /// <summary>The app's version as the plugin reports it; empty when the call fails.</summary>
     public string getApplicationVersionCode() =>
-        WithUtility(nameof(getApplicationVersionCode), "", u => u.CallStatic<string>("getApplicationVersion", ActivityAfresh()) ?? "");
+        WithUtility(nameof(getApplicationVersionCode), "", u => u.CallStatic<string>(UtilityHandlerMethods.GetApplicationVersion, ActivityAfresh()) ?? "");
 
     /// <summary>True when the device has that package; an absent package makes the query throw.</summary>
     public bool IsPackageInstalled(string aPackageName)
@@ -63,9 +63,9 @@ public sealed partial class AlertHandlerPlugin
             }
 
             using var pmClass = new JavaClass(PackageManager);
-            var flag = pmClass.GetStatic<int>("GET_ACTIVITIES");
-            using var pm = activity.Call<JavaObject>("getPackageManager") ?? throw new JavaException("no package manager");
-            using var info = pm.Call<JavaObject>("getPackageInfo", aPackageName, flag);
+            var flag = pmClass.GetStatic<int>(AndroidMembers.GetActivities);
+            using var pm = activity.Call<JavaObject>(AndroidMembers.GetPackageManager) ?? throw new JavaException("no package manager");
+            using var info = pm.Call<JavaObject>(AndroidMembers.GetPackageInfo, aPackageName, flag);
             return true;
         }
         catch (Exception e)

@@ -1,3 +1,5 @@
+using Zindle.Platform.Bridge;
+
 namespace Zindle.Native;
 
 /// <summary>Links, store pages and mail.</summary>
@@ -28,11 +30,11 @@ public sealed partial class AlertHandlerPlugin
     {
         if (GetPackageName().Contains("tarqlabs", StringComparison.Ordinal))
         {
-            u.CallStatic("sendEmail", jo, Config.SupportMail);
+            u.CallStatic(UtilityHandlerMethods.SendEmail, jo, Config.SupportMail);
         }
         else
         {
-            u.CallStatic("sendEmail", jo);
+            u.CallStatic(UtilityHandlerMethods.SendEmail, jo);
         }
     });
 
@@ -40,7 +42,7 @@ public sealed partial class AlertHandlerPlugin
     private void runOnUiThread()
     {
         var target = mClickUrl;
-        WithUtility(nameof(OpenUrl), u => u.Call("OpenUrl", jo, target));
+        WithUtility(nameof(OpenUrl), u => u.Call(UtilityHandlerMethods.OpenUrl, jo, target));
     }
 
     // The store, the developer-page id and the package name are this build's own settings, checked when they

@@ -5,16 +5,16 @@ namespace Zindle.Native;
 /// <summary>Lists, picture picking and the plugin's test hooks; no screen uses them.</summary>
 public sealed partial class AlertHandlerPlugin
 {
-    public List<string> GetArrayList1() => WithUtility(nameof(GetArrayList1), [], u => JavaBridge.ToList(u.Call<string[]>("GetArrayList")));
+    public List<string> GetArrayList1() => WithUtility(nameof(GetArrayList1), [], u => JavaBridge.ToList(u.Call<string[]>(UtilityHandlerMethods.GetArrayList)));
 
-    public List<string> GetArray() => WithUtility(nameof(GetArray), [], u => JavaBridge.ToList(u.Call<string[]>("GetData1")));
+    public List<string> GetArray() => WithUtility(nameof(GetArray), [], u => JavaBridge.ToList(u.Call<string[]>(UtilityHandlerMethods.GetData1)));
 
     public List<string> GetShuffledArray(int aTotalElements) =>
-        WithUtility(nameof(GetShuffledArray), [], u => JavaBridge.ToList(u.Call<string[]>("GetshuffledArray", aTotalElements)));
+        WithUtility(nameof(GetShuffledArray), [], u => JavaBridge.ToList(u.Call<string[]>(UtilityHandlerMethods.GetShuffledArray, aTotalElements)));
 
-    public void showInterface() => WithUtility(nameof(showInterface), u => u.CallStatic("testInterface", jo, new DateCallback()));
+    public void showInterface() => WithUtility(nameof(showInterface), u => u.CallStatic(UtilityHandlerMethods.TestInterface, jo, new DateCallback()));
 
-    public void showInterface1() => WithUtility(nameof(showInterface1), u => u.Call("testInterface1", jo, new arraycallback1()));
+    public void showInterface1() => WithUtility(nameof(showInterface1), u => u.Call(UtilityHandlerMethods.TestInterface1, jo, new arraycallback1()));
 
     /// <summary>Asks the plugin for a picture; its address arrives through <see cref="_PicEvent"/>.</summary>
     public void LaunchGalleryOrCameraView(bool aIsFromGallery)
@@ -23,7 +23,7 @@ public sealed partial class AlertHandlerPlugin
         {
             jo = ActivityAfresh();
             using var utility = new JavaObject(UtilityHandler);
-            utility.Call("ChooseImage", jo, aIsFromGallery, new GalleryUrlCallback());
+            utility.Call(UtilityHandlerMethods.ChooseImage, jo, aIsFromGallery, new GalleryUrlCallback());
         }
         catch (Exception e)
         {

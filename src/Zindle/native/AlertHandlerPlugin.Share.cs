@@ -22,7 +22,7 @@ public sealed partial class AlertHandlerPlugin
         try
         {
             using var share = new JavaObject(ShareHandler);
-            share.CallStatic("onShareOnePhoto", jo, aPath, "Created By : " + GooglePlayAppPage(), "Message for you");
+            share.CallStatic(ShareHandlerMethods.OnShareOnePhoto, jo, aPath, "Created By : " + GooglePlayAppPage(), "Message for you");
         }
         catch (Exception e)
         {
@@ -36,13 +36,13 @@ public sealed partial class AlertHandlerPlugin
         try
         {
             using var intent = new JavaObject(Intent);
-            using var _1 = intent.Call<JavaObject>("setAction", intent.GetStatic<string>("ACTION_SEND"));
-            using var _2 = intent.Call<JavaObject>("setType", "text/plain");
-            using var _3 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_TITLE"), "Share Via");
-            using var _4 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_SUBJECT"), aSubject);
-            using var _5 = intent.Call<JavaObject>("putExtra", intent.GetStatic<string>("EXTRA_TEXT"), aText);
+            using var _1 = intent.Call<JavaObject>(AndroidMembers.SetAction, intent.GetStatic<string>(AndroidMembers.ActionSend));
+            using var _2 = intent.Call<JavaObject>(AndroidMembers.SetType, "text/plain");
+            using var _3 = intent.Call<JavaObject>(AndroidMembers.PutExtra, intent.GetStatic<string>(AndroidMembers.ExtraTitle), "Share Via");
+            using var _4 = intent.Call<JavaObject>(AndroidMembers.PutExtra, intent.GetStatic<string>(AndroidMembers.ExtraSubject), aSubject);
+            using var _5 = intent.Call<JavaObject>(AndroidMembers.PutExtra, intent.GetStatic<string>(AndroidMembers.ExtraText), aText);
             using var activity = activityAfresh() ?? throw new JavaException("no activity");
-            activity.Call("startActivity", intent);
+            activity.Call(AndroidMembers.StartActivity, intent);
         }
         catch (Exception e)
         {

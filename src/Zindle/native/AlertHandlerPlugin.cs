@@ -70,7 +70,7 @@ public sealed partial class AlertHandlerPlugin
             jc = new JavaClass(JavaBridge.PlayerClass);
             jo = jc.GetStatic<JavaObject>(JavaBridge.ActivityField);
             using var utility = new JavaObject(UtilityHandler);
-            utility.CallStatic("SetInstance", jo);
+            utility.CallStatic(UtilityHandlerMethods.SetInstance, jo);
         }
         catch (Exception e)
         {

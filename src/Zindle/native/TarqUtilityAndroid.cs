@@ -43,7 +43,7 @@ public static class TarqUtilityAndroid
     {
         try
         {
-            return GetAppActivity()?.Call<string>("getPackageName") ?? AlertHandlerPlugin.NOT_SET;
+            return GetAppActivity()?.Call<string>(AndroidMembers.GetPackageName) ?? AlertHandlerPlugin.NOT_SET;
         }
         catch (Exception e)
         {
@@ -64,11 +64,11 @@ public static class TarqUtilityAndroid
             }
 
             var package = GetPackageName();
-            using var pm = activity.Call<JavaObject>("getPackageManager") ?? throw new JavaException("no package manager");
-            using var info = pm.Call<JavaObject>("getPackageInfo", package, 0) ?? throw new JavaException("no package info");
-            using var appInfo = info.Get<JavaObject>("applicationInfo");
-            using var label = pm.Call<JavaObject>("getApplicationLabel", appInfo) ?? throw new JavaException("no label");
-            return label.Call<string>("toString") ?? "";
+            using var pm = activity.Call<JavaObject>(AndroidMembers.GetPackageManager) ?? throw new JavaException("no package manager");
+            using var info = pm.Call<JavaObject>(AndroidMembers.GetPackageInfo, package, 0) ?? throw new JavaException("no package info");
+            using var appInfo = info.Get<JavaObject>(AndroidMembers.ApplicationInfo);
+            using var label = pm.Call<JavaObject>(AndroidMembers.GetApplicationLabel, appInfo) ?? throw new JavaException("no label");
+            return label.Call<string>(AndroidMembers.JavaToString) ?? "";
         }
         catch (Exception e)
         {
@@ -88,9 +88,9 @@ public static class TarqUtilityAndroid
 
         try
         {
-            using var pm = activity.Call<JavaObject>("getPackageManager") ?? throw new JavaException("no package manager");
+            using var pm = activity.Call<JavaObject>(AndroidMembers.GetPackageManager) ?? throw new JavaException("no package manager");
             using var pmClass = new JavaClass(AlertHandlerPlugin.PackageManager);
-            using var info = pm.Call<JavaObject>("getPackageInfo", aPackageName, pmClass.GetStatic<int>("GET_ACTIVITIES"));
+            using var info = pm.Call<JavaObject>(AndroidMembers.GetPackageInfo, aPackageName, pmClass.GetStatic<int>(AndroidMembers.GetActivities));
             return true;
         }
         catch (Exception e)
