@@ -1,5 +1,4 @@
 using Zindle.Ads;
-using Zindle.Bot;
 using Zindle.Desktop.Ads;
 using Zindle.Desktop.Bridge;
 using Zindle.Desktop.Plugin;

@@ -89,14 +89,14 @@ public sealed partial class GameOver : Controller
         switch (id)
         {
             case k_NEXT_BUTTON_ID:
-                ModeScreen.SET_TARGET_MODE_DATA();
+                ModeSetup.Target();
                 LoadGame();
                 break;
             case k_RATEUS_BUTTON_ID:
                 ShowRateUs();
                 break;
             case k_REPLAY_BUTTON_ID:
-                GameModel._mNoOfRing = RingsForTargets();
+                GameModel._mNoOfRing = ModeSetup.RingsForTargets();
                 LoadGame();
                 break;
             case k_SUBMIT_BUTTON_ID:
@@ -188,26 +188,11 @@ public sealed partial class GameOver : Controller
         }
     }
 
-    private static int RingsForTargets() =>
-        (GameModel.mBottle1_Target + GameModel.mBottle2_Target + GameModel.mBottle3_Target) * 130 / 100;
-
     /// <summary>The same mode again from a score of 0; a time level gets one duration step more, up to 150 s.</summary>
     private void Retry()
     {
-        GameModel._mScore = 0;
-        switch (GameModel._GameMode)
-        {
-            case GameModel.GAME_MODE.CLASSIC_MODE:
-                ModeScreen.SET_CLASSIC_MODE_DATA();
-                break;
-            case GameModel.GAME_MODE.TIME_MODE:
-                ModeScreen.SET_TIME_MODE_DATA();
-                GameModel._mGameTimeLeft = GameModel._k_SELECTED_TIME < 150 ? GameModel._k_SELECTED_TIME + 30 : GameModel._k_SELECTED_TIME;
-                break;
-            case GameModel.GAME_MODE.TARGET_MODE:
-                GameModel._mNoOfRing = RingsForTargets();
-                break;
-        }
+        var selected = GameModel._k_SELECTED_TIME;
+        ModeSetup.NewLevel(GameModel._GameMode, secondsLeft: selected < 150 ? selected + 30 : selected, keepTargets: true);
 
         LoadGame();
     }

@@ -50,24 +50,19 @@ public sealed partial class ModeScreen : Controller
         switch (id)
         {
             case k_CLASSIC_MODE:
-                GameModel._mScore = 0;
                 _mAudioPlayer?.StopSound();
-                GameModel._GameMode = GameModel.GAME_MODE.CLASSIC_MODE;
-                SET_CLASSIC_MODE_DATA();
+                ModeSetup.NewLevel(GameModel.GAME_MODE.CLASSIC_MODE);
                 Scenes.StartLevel();
                 break;
             case k_TIME_MODE:
                 // The music plays on: the duration page is still this screen.
-                GameModel._mScore = 0;
-                GameModel._GameMode = GameModel.GAME_MODE.TIME_MODE;
-                SET_TIME_MODE_DATA();
+                // The countdown comes with the duration chosen on the next page.
+                ModeSetup.NewLevel(GameModel.GAME_MODE.TIME_MODE);
                 _PageIndex = PageIndex.TD_Screen;
                 break;
             case k_TARGET_MODE:
-                GameModel._mScore = 0;
                 _mAudioPlayer?.StopSound();
-                GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-                SET_TARGET_MODE_DATA();
+                ModeSetup.NewLevel(GameModel.GAME_MODE.TARGET_MODE);
                 Scenes.StartLevel();
                 break;
         }

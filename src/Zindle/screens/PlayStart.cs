@@ -9,26 +9,17 @@ public static class PlayStart
     /// <param name="play">"classic", "time:SECONDS" or "target", as the settings have checked it.</param>
     public static void Apply(string play)
     {
-        GameModel._mScore = 0;
         GameModel._GameScene = GameModel.GameScene.Scene;
         Menu.mScreenName = SceneNames.GamePlay;
         if (play.StartsWith("time:", StringComparison.Ordinal))
         {
-            GameModel._GameMode = GameModel.GAME_MODE.TIME_MODE;
-            ModeScreen.SET_TIME_MODE_DATA();
             var seconds = int.Parse(play.AsSpan(5), NumberStyles.Integer, CultureInfo.InvariantCulture);
-            GameModel._mGameTimeLeft = seconds;
             GameModel._k_SELECTED_TIME = seconds;
-        }
-        else if (play == "target")
-        {
-            GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-            ModeScreen.SET_TARGET_MODE_DATA();
+            ModeSetup.NewLevel(GameModel.GAME_MODE.TIME_MODE, secondsLeft: seconds);
         }
         else
         {
-            GameModel._GameMode = GameModel.GAME_MODE.CLASSIC_MODE;
-            ModeScreen.SET_CLASSIC_MODE_DATA();
+            ModeSetup.NewLevel(play == "target" ? GameModel.GAME_MODE.TARGET_MODE : GameModel.GAME_MODE.CLASSIC_MODE);
         }
     }
 }

@@ -1,9 +1,9 @@
 using Zindle.Ads;
+using Zindle.Game;
 using Zindle.Native;
-using Zindle.Screens;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // The pause screen: new game, resume, the product-family button and the sound switch; the back key leaves for the menu.
 public sealed partial class GamePlay
@@ -80,21 +80,8 @@ public sealed partial class GamePlay
         switch (id)
         {
             case mNEWGAME_BUTTON_ID:
-                GameModel._mScore = 0;
-                switch (GameModel._GameMode)
-                {
-                    case GameModel.GAME_MODE.CLASSIC_MODE:
-                        ModeScreen.SET_CLASSIC_MODE_DATA();
-                        break;
-                    case GameModel.GAME_MODE.TIME_MODE:
-                        GameModel._mGameTimeLeft = GameModel._k_SELECTED_TIME;
-                        ModeScreen.SET_TIME_MODE_DATA();
-                        break;
-                    case GameModel.GAME_MODE.TARGET_MODE:
-                        ModeScreen.SET_TARGET_MODE_DATA();
-                        break;
-                }
-
+                // The same mode afresh: the chosen countdown, new targets.
+                ModeSetup.NewLevel(GameModel._GameMode, secondsLeft: GameModel._k_SELECTED_TIME);
                 Screens.Scenes.LoadRelayed(SceneNames.GamePlay);
                 Resources.UnloadUnusedAssets();
                 break;
