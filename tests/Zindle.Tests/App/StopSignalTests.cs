@@ -29,14 +29,16 @@ public sealed class StopSignalTests
             before.SetInt("scoreCLASSIC_MODE", 70);
         }
 
-        var psi = new ProcessStartInfo("dotnet")
+        // A job started in the background of a script inherits SIGINT ignored, and an ignored signal stays ignored
+        // across exec: "env" puts its default back, so the game meets the signal as a terminal would send it.
+        var psi = new ProcessStartInfo("env")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Zindle.dll"), "--headless", "--verbose", "--config", config, "--data-dir", data, "--play", "classic" })
+        foreach (var a in new[] { "--default-signal=INT", "dotnet", Path.Combine(AppContext.BaseDirectory, "Zindle.dll"), "--headless", "--verbose", "--config", config, "--data-dir", data, "--play", "classic" })
         {
             psi.ArgumentList.Add(a);
         }
