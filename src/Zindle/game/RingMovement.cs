@@ -32,7 +32,7 @@ public sealed partial class RingMovement : Controller
     public Texture[] mRingTexture = [];
 
     /// <summary>The scene's playfield, which owns the ring's body: placement, launch, gravity, settling; set in the scene.</summary>
-    public Playfield.Playfield? mPlayfield;
+    public Playfield.Playfield? Field;
 
     public float _RingThroneTime;
     public AudioSource[] mNot_Sound_Player = [];
@@ -54,10 +54,10 @@ public sealed partial class RingMovement : Controller
         .Append(PlayfieldLayout.TableTag)
         .ToDictionary(t => t, t => "collision1" + t, StringComparer.Ordinal);
 
-    private float mTouchStartTime;
+    private float touchStartTime;
 
     /// <summary>The start time of the swipe is noted but plays no part in the throw.</summary>
-    public float TouchStartTime => mTouchStartTime;
+    public float TouchStartTime => touchStartTime;
 
     /// <summary>A clone is a new ring: it keeps the scene's settings and starts with everything else cleared.</summary>
     protected override void ResetAfterClone()
@@ -69,7 +69,7 @@ public sealed partial class RingMovement : Controller
         startTouchPosition = touchposition = endPosition = delta = Vector2.Zero;
         diffFactor = 0;
         mIsRingDecreased = mIsSoundPlay = false;
-        mTouchStartTime = 0;
+        touchStartTime = 0;
         ClearAllBaseFlags();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class RingMovement : Controller
         GamePlay.mIsArrowShow = true;
         GameModel._mAirResistance = LevelRandom.Range(GameModel._k_MIN_VAL_AIR_RESISTANCE, GameModel._k_MAX_VAL_AIR_RESISTANCE);
         scroll.ChangeSpeed();
-        mPlayfield?.PlaceRing();
+        Field?.PlaceRing();
         _RingPosition = Transform.Position;
         if (!GameModel._mIsLoadedRandomRing)
         {
