@@ -1,8 +1,9 @@
 namespace Zindle.Engine.Device;
 
 /// <summary>
-/// The platform log: free text lines, each to the log file with its time, and kept for tests to read. The console
-/// (standard error) shows warnings and errors only, or every line when <see cref="Verbose"/>.
+/// The platform log: free text lines, each to the log file with its time, and kept for tests to read by the engine
+/// running when it was written (<see cref="GameEngine.Logged"/>). The console (standard error) shows warnings and
+/// errors only, or every line when <see cref="Verbose"/>.
 /// </summary>
 public static class Log
 {
@@ -10,10 +11,9 @@ public static class Log
     public const int MaxLineLength = 600;
 
     private static readonly object Gate = new();
-    private const int MaxKept = 10_000;
 
-    // Room for every line kept from the start: a line written costs no growth of the list.
-    private static readonly List<string> Kept = new(MaxKept);
+    // Lines written while no engine runs: the start-up of the next one, which takes them over.
+    private static readonly LogBuffer Unowned = new();
 
     private static LogFile? file;
 
@@ -23,17 +23,10 @@ public static class Log
     /// <summary>Every line on the console too, not only warnings and errors.</summary>
     public static bool Verbose { get; set; }
 
-    /// <summary>The lines written since the last <see cref="Clear"/>, at most 10,000.</summary>
-    public static IReadOnlyList<string> Lines
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return Kept.ToArray();
-            }
-        }
-    }
+    /// <summary>The lines of the running engine since the last <see cref="Clear"/>; with none running, those written since the last one stopped.</summary>
+    public static IReadOnlyList<string> Lines => Keeper.Lines;
+
+    private static LogBuffer Keeper => GameEngine.CurrentOrNull?.Logged ?? Unowned;
 
     /// <summary>The log file being written, if any.</summary>
     public static string? FilePath
@@ -75,12 +68,15 @@ public static class Log
         }
     }
 
-    public static void Clear()
+    /// <summary>Forgets the lines that <see cref="Lines"/> holds.</summary>
+    public static void Clear() => Keeper.Clear();
+
+    /// <summary>A new engine's lines: those written since the last engine stopped (its own start-up's), and the ones to come.</summary>
+    internal static LogBuffer StartEngine()
     {
-        lock (Gate)
-        {
-            Kept.Clear();
-        }
+        var lines = new LogBuffer();
+        lines.TakeOver(Unowned);
+        return lines;
     }
 
     private static void Write(string line, bool toConsole)
@@ -92,10 +88,7 @@ public static class Log
 
         lock (Gate)
         {
-            if (Kept.Count < MaxKept)
-            {
-                Kept.Add(line);
-            }
+            Keeper.Add(line);
 
             if (file is { } f)
             {
