@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Zindle.App;
-using Zindle.Game;
 using Zindle.Replay;
+using Zindle.Screens.Level;
 
 namespace Zindle.Benchmarks;
 

@@ -6,6 +6,7 @@ using Zindle.Engine;
 using Zindle.Engine.Physics;
 using Zindle.Game;
 using Zindle.Game.Playfield;
+using Zindle.Screens.Level;
 using Zindle.ThrowLab;
 
 namespace Zindle.Benchmarks;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Zindle.Engine;
 using Zindle.Game;
+using Zindle.Screens.Level;
 using Zindle.ThrowLab;
 
 namespace Zindle.Benchmarks;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Zindle.App;
+using Zindle.Game;
 using Zindle.Screens;
 
 namespace Zindle.Benchmarks;

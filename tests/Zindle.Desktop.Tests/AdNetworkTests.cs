@@ -5,14 +5,14 @@ public sealed class AdNetworkTests : IDisposable
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindle-ads-" + Guid.NewGuid().ToString("N"));
     private GameEngine? engine;
 
-    private (DesktopAdNetworks Ads, GameDriver Driver, GameObject Host) Start(DesktopAdSettings settings)
+    private (DesktopAdNetworks Ads, GameDriver Driver, GameObject Host) Start(DesktopAdSettings settings, IPhoneDialogs? dialogs = null)
     {
         Log.Echo = false;
         var host = new HeadlessHost(480, 800);
         var options = new EngineOptions { DataDir = dataDir, ResourceRoot = dataDir, Seed = 3 };
         engine = new GameEngine(host, options, EngineServices.ForHost(host, options));
         var ads = new DesktopAdNetworks(settings);
-        ads.Attach(engine);
+        ads.Attach(engine, dialogs);
         GameObject? owner = null;
         engine.Start("Test", () => owner = new GameObject("owner"));
         var driver = new GameDriver(engine);
@@ -104,6 +104,25 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_card_that_closes_leaves_the_input_held_while_a_phone_dialog_is_up(bool dialogUp)
+    {
+        var dialogs = new StubDialogs();
+        var (ads, driver, _) = Start(new DesktopAdSettings { Google = new() { LoadDelaySeconds = 0 } }, dialogs);
+        var ad = ads.Google.CreateInterstitial("unit");
+        ad.LoadAd(AdRequest.Simulator);
+        ad.Show();
+        driver.RunFrames(2);
+        dialogs.HoldsInput = dialogUp;
+        driver.PressBack();
+        driver.RunFrames(2);
+
+        Assert.Equal(0, ads.Stage.CardCount);
+        Assert.Equal(dialogUp, engine!.Input.Captured);
+    }
+
     [Fact]
     public void A_video_runs_its_seconds_and_reports_finished_or_skipped_by_its_control()
     {
@@ -144,5 +163,10 @@ public sealed class AdNetworkTests : IDisposable
         Assert.False(driver.IsLabelDrawn("Facebook Audience Network"));
         view.Dispose();
         Assert.False(view.IsValid());
+    }
+
+    private sealed class StubDialogs : IPhoneDialogs
+    {
+        public bool HoldsInput { get; set; }
     }
 }

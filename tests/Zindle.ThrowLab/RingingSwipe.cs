@@ -1,5 +1,5 @@
-using Zindle.Game;
 using Zindle.Game.Playfield;
+using Zindle.Screens.Level;
 
 namespace Zindle.ThrowLab;
 

@@ -49,7 +49,7 @@ public sealed partial class AdStage
         if (value != captured)
         {
             captured = value;
-            Engine.Input.Captured = value || otherModal();
+            Engine.Input.Captured = value || dialogs?.HoldsInput == true;
         }
         else if (value)
         {

@@ -13,7 +13,7 @@ public sealed partial class AdStage
     public const string SkipText = "Skip";
 
     private GameEngine? attached;
-    private Func<bool> otherModal = () => false;
+    private IPhoneDialogs? dialogs;
     private readonly List<AdCard> cards = [];
     private readonly List<IAdStrip> strips = [];
 
@@ -28,10 +28,10 @@ public sealed partial class AdStage
 
     private GameEngine Engine => attached ?? throw new InvalidOperationException("The ad networks are not attached to an engine");
 
-    internal void Attach(GameEngine value, Func<bool> modal)
+    internal void Attach(GameEngine value, IPhoneDialogs? phoneDialogs)
     {
         attached = value;
-        otherModal = modal;
+        dialogs = phoneDialogs;
         value.AddOverlay(Draw);
     }
 

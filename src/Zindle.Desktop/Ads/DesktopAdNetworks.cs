@@ -22,6 +22,6 @@ public sealed class DesktopAdNetworks
 
     public IVideoAds Video { get; }
 
-    /// <param name="otherModal">Whether something else (a dialog) holds the input when the last card closes.</param>
-    public void Attach(GameEngine engine, Func<bool>? otherModal = null) => Stage.Attach(engine, otherModal ?? (() => false));
+    /// <param name="dialogs">The phone's dialogs, which may still hold the input when the last card closes.</param>
+    public void Attach(GameEngine engine, IPhoneDialogs? dialogs = null) => Stage.Attach(engine, dialogs);
 }

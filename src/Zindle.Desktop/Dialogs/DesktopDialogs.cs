@@ -4,7 +4,7 @@ namespace Zindle.Desktop.Dialogs;
 /// The phone's toasts and dialogs, drawn over whatever screen is showing. A toast disappears by itself; the
 /// progress and alert dialogs are modal: while one is up the screens below get no touches or back key.
 /// </summary>
-public sealed class DesktopDialogs
+public sealed class DesktopDialogs : IPhoneDialogs
 {
     /// <summary>How long a toast stays when no time is given, in seconds (the phone's short toast).</summary>
     public const float ShortToastSeconds = 2f;
@@ -33,6 +33,8 @@ public sealed class DesktopDialogs
     public string? Progress { get; private set; }
 
     public (string Button, string Title, string Message)? Alert { get; private set; }
+
+    public bool HoldsInput => Progress is not null || Alert is not null;
 
     /// <param name="seconds">How long it stays; a new toast replaces the one showing.</param>
     public void ShowToast(string text, float seconds = ShortToastSeconds)
@@ -66,7 +68,7 @@ public sealed class DesktopDialogs
         Hold();
     }
 
-    private void Hold() => engine.Input.Captured = Progress is not null || Alert is not null;
+    private void Hold() => engine.Input.Captured = HoldsInput;
 
     private void Draw()
     {

@@ -158,7 +158,7 @@ public sealed class GuiSystem(ITextMeasurer measurer, InputState input)
         }
     }
 
-    /// <summary>Draws at the very front, over every controller's GUI (toasts, keyboard, ad cards).</summary>
+    /// <summary>Draws at the very front, over every controller's GUI (a platform's toasts, keyboard and cards).</summary>
     internal void Overlay(Action draw)
     {
         var start = BeginBucket();

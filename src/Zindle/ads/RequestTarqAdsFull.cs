@@ -1,4 +1,5 @@
 using Zindle.Native;
+using Zindle.Replay;
 
 namespace Zindle.Ads;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Zindle.Game;
 using Zindle.Native;
-using Zindle.Screens;
 
 namespace Zindle.Ads;
 
@@ -67,7 +66,7 @@ public sealed partial class StartAdsHandler : Controller
     {
         if (mSceneName is { } scene)
         {
-            Scenes.Load(scene);
+            GameEngine.Current.Scenes.Load(scene);
             mSceneName = null;
         }
     }

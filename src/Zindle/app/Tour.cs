@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zindle.Game;
 using Zindle.Screens;
-using Zindle.Ui;
+using Zindle.Screens.Level;
 
 namespace Zindle.App;
 

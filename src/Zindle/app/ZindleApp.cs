@@ -1,5 +1,4 @@
 using Zindle.Ads;
-using Zindle.Bot;
 using Zindle.Desktop.Ads;
 using Zindle.Desktop.Bridge;
 using Zindle.Desktop.Plugin;
@@ -56,7 +55,7 @@ public static class ZindleApp
             InstalledPackages = settings.InstalledPackages,
             SupportMail = settings.SupportMail,
         });
-        ads.Attach(engine, () => desktop.Dialogs.Progress is not null || desktop.Dialogs.Alert is not null);
+        ads.Attach(engine, desktop.Dialogs);
         PrefsNotice.Watch(engine.Prefs);
         SceneRegistry.RegisterAll(engine.Scenes);
         Replays.Shelf = new ReplayShelf(settings.DataDir);

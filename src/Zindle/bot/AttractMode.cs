@@ -1,6 +1,7 @@
 using Zindle.Game;
 using Zindle.Replay;
 using Zindle.Screens;
+using Zindle.Screens.Level;
 
 namespace Zindle.Bot;
 

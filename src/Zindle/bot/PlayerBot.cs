@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zindle.Game;
 using Zindle.Game.Playfield;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 using Zindle.Ui;
 
 namespace Zindle.Bot;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Zindle.Game;
 
 namespace Zindle.Leaderboard;
 
@@ -10,7 +9,7 @@ public sealed partial class ScoreScene
     private int listSerial;
 
     /// <summary>The list address of the game's current mode.</summary>
-    public static string GetScoreLink() => ListLink(GameCodes.For(GameModel._GameMode));
+    public static string GetScoreLink() => BoardLinks.CurrentMode();
 
     /// <summary>The list of the game's current mode (the classic one at set-up).</summary>
     public void GetSCoreData() => RequestList(GetScoreLink());
@@ -26,7 +25,7 @@ public sealed partial class ScoreScene
         _isFlagGet = false;
         isShowScoreList = false;
         RefreshLines();
-        RequestList(ListLink(aGameCode));
+        RequestList(BoardLinks.List(aGameCode));
     }
 
     /// <summary>Takes a list reply; an absent one does nothing at all, so no flag chain starts over an old list.</summary>
@@ -66,8 +65,6 @@ public sealed partial class ScoreScene
             StartRoutine(WaitForFlagPicture(Http.Get(str.Trim()), listSerial));
         }
     }
-
-    private static string ListLink(string code) => mScoreLink + code + "&junk=" + QueryText.Clock(GameEngine.Current.Clock.FixedTime);
 
     private void RequestList(string url) => StartRoutine(WaitForText(Http.Get(url), ++listSerial, GetAllNameScoreAndCountry));
 

@@ -33,7 +33,7 @@ public sealed partial class SubmitScore
             return;
         }
 
-        var url = ScoreScene.GetScoreLink() + "&Name=" + QueryText.Value(mPlayerName) + "&Country=" + QueryText.Value(mCountryName) + "&Score=" + GameModel._mScore;
+        var url = BoardLinks.CurrentMode() + "&Name=" + QueryText.Value(mPlayerName) + "&Country=" + QueryText.Value(mCountryName) + "&Score=" + GameModel._mScore;
         // The level's replay goes first, so the service can play it again; the submission then names it at its end.
         if (Replays.Shelf is { Last: { } last, LastBytes: { } bytes } && last.FinalScore == GameModel._mScore && last.Start.Mode == GameModel._GameMode)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zindle.Game;
-using Zindle.Screens;
 using Zindle.Ui;
 
 namespace Zindle.Leaderboard;
@@ -181,7 +180,7 @@ public sealed partial class SubmitScore : Controller
             {
                 isSubmitScorePopupIsOpen = false;
                 GameModel._GameScene = GameModel.GameScene.Menu;
-                Scenes.Load(SceneNames.Menu);
+                GameEngine.Current.Scenes.Load(SceneNames.Menu);
             }
         }
         else

@@ -1,4 +1,3 @@
-using Zindle.Ads;
 
 namespace Zindle.Replay;
 

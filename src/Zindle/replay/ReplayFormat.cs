@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
-using Zindle.Ads;
 using Zindle.Game;
 
 namespace Zindle.Replay;

@@ -1,4 +1,3 @@
-using Zindle.Ads;
 using Zindle.Game;
 using Zindle.Screens;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zindle.Ads;
+using Zindle.Game;
 using Zindle.Native;
 
 namespace Zindle.Screens;

@@ -43,9 +43,13 @@ public sealed class Menu : Controller
     /// <summary>The scene that "LoadingScene" opens.</summary>
     public static string mScreenName = "";
     public static PageIndex _PageIndex = PageIndex.Menu;
-    public static string m_ID_CLASSIC_MODE = "zindle_classic_mode";
-    public static string m_ID_TIME_MODE = "zindle_time_mode";
-    public static string m_ID_TARGET_MODE = "zindle_target_mode";
+
+    /// <summary>The leaderboard's game codes, kept with the modes in <see cref="GameCodes"/>.</summary>
+    public static string m_ID_CLASSIC_MODE { get => GameCodes.Classic; set => GameCodes.Classic = value; }
+
+    public static string m_ID_TIME_MODE { get => GameCodes.Time; set => GameCodes.Time = value; }
+
+    public static string m_ID_TARGET_MODE { get => GameCodes.Target; set => GameCodes.Target = value; }
 
     /// <summary>The sound question dialog of the menu on show; set from the first menu of the run on.</summary>
     public static GameObject? mSoundPopup;

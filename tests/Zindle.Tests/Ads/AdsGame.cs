@@ -1,5 +1,5 @@
 using Zindle.Ads;
-using Zindle.Screens;
+using Zindle.Game;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Ads;

@@ -1,6 +1,6 @@
 using System.Text;
 using Zindle.Ads;
-using Zindle.Screens;
+using Zindle.Game;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Ads;

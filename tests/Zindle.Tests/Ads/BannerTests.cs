@@ -138,11 +138,11 @@ public class BannerTests
     public void The_result_screen_carries_a_bottom_banner_that_goes_with_it(bool facebookFills, string strip)
     {
         using var game = OnMenu(Fills, facebookFills ? Fills : Empty, Empty);
-        Zindle.Screens.Scenes.Load(Zindle.Screens.SceneNames.GameOver);
+        Zindle.Screens.Scenes.Load(Zindle.Game.SceneNames.GameOver);
         game.RunSeconds(0.5);
         Assert.Equal("bottom", Edge(game, strip));
         Assert.Null(Edge(game, facebookFills ? GoogleStrip : FacebookStrip));
-        Zindle.Screens.Scenes.Load(Zindle.Screens.SceneNames.Menu);
+        Zindle.Screens.Scenes.Load(Zindle.Game.SceneNames.Menu);
         game.RunFrames(3);
         Assert.Null(Edge(game, FacebookStrip));
         Assert.Null(Edge(game, GoogleStrip));

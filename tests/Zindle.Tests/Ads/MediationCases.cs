@@ -70,7 +70,7 @@ public class MediationCases
             800,
             configure: s => s with { AdNetworks = new DesktopAdSettings { Google = Empty, Facebook = Fills, Video = Empty } },
             services: s => s with { FacebookAds = new FacebookInterstitialsRefusing(s.FacebookAds) });
-        game.RunUntilScene(Zindle.Screens.SceneNames.Menu);
+        game.RunUntilScene(Zindle.Game.SceneNames.Menu);
         game.RunFrames(10);
         Assert.True(Service.isFacebookAdLoaded);
         StartAdsHandler.mPriorityOfAdsProvider = order;

@@ -1,5 +1,5 @@
 using Zindle.Ads;
-using Zindle.Screens;
+using Zindle.Game;
 using Zindle.Tests.Harness;
 using static Zindle.Tests.Ads.AdsGame;
 

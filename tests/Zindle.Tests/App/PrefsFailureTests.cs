@@ -1,11 +1,11 @@
 using Zindle.App;
 using Zindle.Game;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 using Zindle.Testing;
-using Zindle.ThrowLab;
 using Zindle.Tests.Gameplay;
 using Zindle.Tests.Harness;
 using Zindle.Tests.Screens;
+using Zindle.ThrowLab;
 
 namespace Zindle.Tests.App;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Zindle.Screens;
+using Zindle.Game;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.App;

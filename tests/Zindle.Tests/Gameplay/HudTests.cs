@@ -1,4 +1,5 @@
 using Zindle.Game;
+using Zindle.Screens.Level;
 
 namespace Zindle.Tests.Gameplay;
 

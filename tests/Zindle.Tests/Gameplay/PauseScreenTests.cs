@@ -1,7 +1,7 @@
 using Zindle.App;
-using Zindle.ThrowLab;
 using Zindle.Game;
-using Zindle.Screens;
+using Zindle.Screens.Level;
+using Zindle.ThrowLab;
 
 namespace Zindle.Tests.Gameplay;
 

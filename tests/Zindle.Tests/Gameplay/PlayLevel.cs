@@ -1,8 +1,9 @@
-using Zindle.App;
-using Zindle.ThrowLab;
 using System.Numerics;
+using Zindle.App;
 using Zindle.Game;
+using Zindle.Screens.Level;
 using Zindle.Tests.Harness;
+using Zindle.ThrowLab;
 
 namespace Zindle.Tests.Gameplay;
 
@@ -18,7 +19,7 @@ internal static class PlayLevel
     {
         var game = GameHarness.Boot(width, height, null, seed, s => s with { Play = play });
         beforeStart?.Invoke(game);
-        game.RunUntilScene(Zindle.Screens.SceneNames.GamePlay, 10);
+        game.RunUntilScene(Zindle.Game.SceneNames.GamePlay, 10);
         game.RunSeconds(1.5);
         return game;
     }

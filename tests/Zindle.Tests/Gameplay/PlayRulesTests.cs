@@ -1,7 +1,8 @@
-using Zindle.ThrowLab;
 using Zindle.Game;
 using Zindle.Screens;
+using Zindle.Screens.Level;
 using Zindle.Tests.Harness;
+using Zindle.ThrowLab;
 
 namespace Zindle.Tests.Gameplay;
 

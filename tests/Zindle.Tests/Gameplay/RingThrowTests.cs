@@ -1,7 +1,8 @@
 using Zindle.App;
-using Zindle.ThrowLab;
 using Zindle.Engine.Physics;
 using Zindle.Game;
+using Zindle.Screens.Level;
+using Zindle.ThrowLab;
 
 namespace Zindle.Tests.Gameplay;
 

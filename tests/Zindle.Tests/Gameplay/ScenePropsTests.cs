@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zindle.Game;
+using Zindle.Screens.Level;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Gameplay;

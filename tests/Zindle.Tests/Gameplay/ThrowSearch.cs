@@ -1,5 +1,5 @@
-using Zindle.Game;
 using Zindle.Game.Playfield;
+using Zindle.Screens.Level;
 using Zindle.ThrowLab;
 
 namespace Zindle.Tests.Gameplay;

@@ -204,15 +204,15 @@ public class ScoreBoardCases
         stub.Lists["zindle_target_mode"] = Record("Targo", "Mali", 30);
         using var game = Boot(stub.Base);
         game.TapTexture("Menu/Buttons/1");
-        game.RunUntilScene(Zindle.Screens.SceneNames.ModeScreen, 5);
+        game.RunUntilScene(Zindle.Game.SceneNames.ModeScreen, 5);
         game.RunFrames(1);
         game.TapTexture("ModeScreen/Buttons/3");
-        game.RunUntilScene(Zindle.Screens.SceneNames.GamePlay, 5);
+        game.RunUntilScene(Zindle.Game.SceneNames.GamePlay, 5);
         game.RunSeconds(1.5);
         game.PressBack();
         game.RunFrames(1);
         game.PressBack();
-        game.RunUntilScene(Zindle.Screens.SceneNames.Menu, 60);
+        game.RunUntilScene(Zindle.Game.SceneNames.Menu, 60);
         OpenBoard(game);
         Assert.Equal(GameModel.GAME_MODE.CLASSIC_MODE, GameModel._GameMode);
         Assert.True(game.IsLabelDrawn(" Name : Classy"));

@@ -128,7 +128,7 @@ public class ScoreBoardTests
         game.RunFrames(3);
         Assert.False(game.IsDrawn("ScoreScreen/bg"));
         Assert.True(game.IsDrawn("Menu/Buttons/3"));
-        Assert.Equal(Zindle.Screens.SceneNames.Menu, game.Scene);
+        Assert.Equal(Zindle.Game.SceneNames.Menu, game.Scene);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
+using Zindle.Game;
 using Zindle.Native;
-using Zindle.Screens;
 using Zindle.Tests.Harness;
 using Zindle.Tests.Screens;
 

@@ -1,4 +1,5 @@
 using Zindle.Ads;
+using Zindle.Game;
 using Zindle.Screens;
 using Zindle.Tests.Harness;
 using static Zindle.Tests.Ads.AdsGame;

@@ -1,3 +1,4 @@
+using Zindle.Game;
 using Zindle.Screens;
 using Zindle.Tests.Harness;
 using Zindle.Tests.Screens;

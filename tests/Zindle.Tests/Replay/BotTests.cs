@@ -1,6 +1,6 @@
 using Zindle.Game;
 using Zindle.Replay;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Replay;

@@ -1,3 +1,4 @@
+using Zindle.Game;
 using Zindle.Native;
 using Zindle.Screens;
 using Zindle.Tests.Harness;

@@ -1,4 +1,4 @@
-using Zindle.Screens;
+using Zindle.Game;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Screens;

@@ -1,5 +1,5 @@
 using Zindle.Game;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 using Zindle.Tests.Gameplay;
 using Zindle.Tests.Harness;
 

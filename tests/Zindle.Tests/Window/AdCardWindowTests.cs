@@ -1,7 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 using Zindle.App;
-using Zindle.Screens;
+using Zindle.Game;
 
 namespace Zindle.Tests.Window;
 

@@ -1,6 +1,6 @@
 using Zindle.App;
 using Zindle.Game;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 
 namespace Zindle.Tests.Window;
 

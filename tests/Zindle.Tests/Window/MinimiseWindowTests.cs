@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Zindle.App;
 using Zindle.Game;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 
 namespace Zindle.Tests.Window;
 

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Zindle.App;
 using Zindle.Game;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 
 namespace Zindle.Tests.Window;
 

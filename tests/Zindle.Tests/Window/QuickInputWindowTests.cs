@@ -102,8 +102,8 @@ public sealed class QuickInputWindowTests : IDisposable
         XInput.FramesUntil(driver, () => engine.Clock.Time >= until);
         Assert.False(engine.QuitRequested, "the burst closed the game");
         Assert.True(
-            (driver.Scene == Zindle.Screens.SceneNames.GamePlay && GameModel._GameState == GameModel.GameState.GameStatePaused)
-            || driver.Scene == Zindle.Screens.SceneNames.Menu,
+            (driver.Scene == Zindle.Game.SceneNames.GamePlay && GameModel._GameState == GameModel.GameState.GameStatePaused)
+            || driver.Scene == Zindle.Game.SceneNames.Menu,
             $"the burst went on to {driver.Scene} ({GameModel._GameState})");
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Zindle.App;
 using Zindle.Game;
 using Zindle.Replay;
-using Zindle.Screens;
+using Zindle.Screens.Level;
 using Zindle.Tests.Gameplay;
 using Zindle.Tests.Replay;
 using Zindle.ThrowLab;

@@ -3,7 +3,7 @@ using Zindle.Engine;
 using Zindle.Engine.Hosting;
 using Zindle.Engine.Hosting.Window;
 using Zindle.Engine.ImmediateGui;
-using Zindle.Screens;
+using Zindle.Game;
 
 namespace Zindle.Tests.Window;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Zindle.Engine.Physics;
+using Zindle.Game;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // The swipe: followed with the first touch in each physics step, turned into launch speeds on release.
 public sealed partial class RingMovement

@@ -1,4 +1,6 @@
-namespace Zindle.Game;
+using Zindle.Game;
+
+namespace Zindle.Screens.Level;
 
 /// <summary>A bottle clinks when the ring first hits a bottle in a throw, whichever bottle that is.</summary>
 public sealed class BottleCollision : Controller

@@ -1,4 +1,4 @@
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>
 /// The drift label's text: drifts that show the same characters share one text, made once and kept, so a new ring's

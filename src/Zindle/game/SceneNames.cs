@@ -1,4 +1,4 @@
-namespace Zindle.Screens;
+namespace Zindle.Game;
 
 /// <summary>The scene names, exactly as loaded.</summary>
 public static class SceneNames

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Zindle.Engine.Physics;
+using Zindle.Game;
 using Zindle.Game.Playfield;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>
 /// The ring the player throws: turns a vertical swipe into launch speeds, records which base colliders it touches in
@@ -32,7 +33,7 @@ public sealed partial class RingMovement : Controller
     public Texture[] mRingTexture = [];
 
     /// <summary>The scene's playfield, which owns the ring's body: placement, launch, gravity, settling; set in the scene.</summary>
-    public Playfield.Playfield? Field;
+    public Playfield? Field;
 
     public float _RingThroneTime;
     public AudioSource[] mNot_Sound_Player = [];
@@ -142,7 +143,7 @@ public sealed partial class RingMovement : Controller
         SetBaseFlag(otherTag);
         if (GetComponent<SceneBody>()?.Body is { } body)
         {
-            Playfield.Playfield.RingTouched(body);
+            Playfield.RingTouched(body);
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>The power meter's icon: weak, medium or strong, by the same limits as the throw bands.</summary>
 public sealed class ChangeImage : Controller

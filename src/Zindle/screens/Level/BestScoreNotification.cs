@@ -1,6 +1,6 @@
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>The "best score" picture in the middle of the screen, raised once a level and faded out after a while.</summary>
 public sealed class BestScoreNotification

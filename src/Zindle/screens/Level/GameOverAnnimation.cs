@@ -1,6 +1,7 @@
+using Zindle.Game;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>
 /// The end-of-level banner: the screen dims and the mode's banner slides down from above the top edge to the middle,

@@ -1,6 +1,7 @@
+using Zindle.Game;
 using Zindle.Game.Playfield;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // Contact flags, the ringed test, settling a throw and the streak praise.
 public sealed partial class RingMovement

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // The HUD's number formats.
 public sealed partial class GamePlay

@@ -1,7 +1,6 @@
 using Zindle.Native;
-using Zindle.Screens;
 
-namespace Zindle.Ads;
+namespace Zindle.Screens;
 
 /// <summary>
 /// The menu's house advertisement: shows the picture the loader put on this object's image, on the menu page

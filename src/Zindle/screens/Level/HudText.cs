@@ -1,4 +1,4 @@
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>
 /// A HUD label's text for each value, made once and kept, so neither an unchanged HUD nor one that changes costs strings

@@ -1,4 +1,4 @@
-namespace Zindle.Ads;
+namespace Zindle.Replay;
 
 /// <summary>
 /// Sees the ad service run the screens' closed-ad handlers (a level's recorder notes the frame), or decides when they

@@ -1,6 +1,7 @@
+using Zindle.Game;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>
 /// The play screen's controller: sets a level up, applies the mode's limits every frame, keeps the best score, draws
@@ -46,7 +47,7 @@ public sealed partial class GamePlay : Controller
     }
 
     /// <summary>The preference key of a mode's best score.</summary>
-    public static string BestScoreKey(GameModel.GAME_MODE mode) => Leaderboard.GameCodes.BestScoreKey(mode);
+    public static string BestScoreKey(GameModel.GAME_MODE mode) => GameCodes.BestScoreKey(mode);
 
     private AudioSource OwnSource => ownSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Zindle.Game;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // The sky's controller keeps its lower-case name, as every part of the game calls it by that name.
 #pragma warning disable CS8981

@@ -1,6 +1,6 @@
-using Zindle.Screens;
+using Zindle.Game;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // The play rules of each frame: music, the target introduction, the mode's end, the best score, the pause key.
 public sealed partial class GamePlay

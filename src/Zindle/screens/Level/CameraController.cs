@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>
 /// The scene camera: flies out towards the bottles while a ring is in the air and back to the throwing position after

@@ -1,4 +1,4 @@
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>The power meter: its handle follows the swipe strength, full at 3, the start of the strongest band.</summary>
 public sealed class SpeedBar : Controller

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>Stretches a full-screen sprite to fill the orthographic camera's view exactly.</summary>
 public sealed class ScaleToScreen : Controller

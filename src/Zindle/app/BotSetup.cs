@@ -1,7 +1,7 @@
-using Zindle.App;
+using Zindle.Bot;
 using Zindle.Replay;
 
-namespace Zindle.Bot;
+namespace Zindle.App;
 
 /// <summary>Puts the bot to work as the settings say: playing the level of <c>--play</c> and quitting once it is kept, or the menu's attract mode.</summary>
 public static class BotSetup

@@ -1,9 +1,9 @@
 using Zindle.Ads;
+using Zindle.Game;
 using Zindle.Native;
-using Zindle.Screens;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // The pause screen: new game, resume, the product-family button and the sound switch; the back key leaves for the menu.
 public sealed partial class GamePlay

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Zindle.Game;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 // The head-up display: score, rings or time, best score, the per-bottle counters, the target markers and the drift arrow.
 public sealed partial class GamePlay

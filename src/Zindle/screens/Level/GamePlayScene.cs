@@ -1,10 +1,11 @@
 using System.Numerics;
 using Zindle.Engine.Physics;
+using Zindle.Game;
 using Zindle.Game.Playfield;
 using Zindle.Replay;
 using Zindle.Ui;
 
-namespace Zindle.Game;
+namespace Zindle.Screens.Level;
 
 /// <summary>
 /// Composes the play scene "GamePlay": physics, camera, sky, table, bottles, ring, the sound objects, the power meter and
@@ -22,7 +23,7 @@ public static class GamePlayScene
         // The level's draws come from a seed of its own, taken from the game's random source (or a replay) now.
         LevelRandom.Seed(Replays.Tap?.LevelLoading() ?? Rng.Range(0, int.MaxValue));
         var physics = new GameObject("Physics").AddComponent(new PhysicsScene(4));
-        var field = new Playfield.Playfield(physics.World);
+        var field = new Playfield(physics.World);
 
         BuildCamera();
         BuildSky();
@@ -77,7 +78,7 @@ public static class GamePlayScene
         sky.AddComponent<scroll>();
     }
 
-    private static void BuildTable(Playfield.Playfield field)
+    private static void BuildTable(Playfield field)
     {
         var table = new GameObject("Table", PlayfieldLayout.TableTag);
         table.Transform.Position = PlayfieldLayout.TableCentre;
@@ -94,7 +95,7 @@ public static class GamePlayScene
         table.AddComponent<SceneBody>().Bind(field.Table);
     }
 
-    private static void BuildBottle(Playfield.Playfield field, int n)
+    private static void BuildBottle(Playfield field, int n)
     {
         var bottle = new GameObject("Bottle" + n, PlayfieldLayout.BottleTag(n));
         bottle.Transform.Position = PlayfieldLayout.BottleFoot(n);
@@ -122,7 +123,7 @@ public static class GamePlayScene
         bottle.AddComponent<SceneBody>().Bind(field.Bottles[n - 1]);
     }
 
-    private static void BuildRing(Playfield.Playfield field)
+    private static void BuildRing(Playfield field)
     {
         var ring = new GameObject("Ring", PlayfieldLayout.RingTag);
         ring.Transform.Position = PlayfieldLayout.RingStart;
