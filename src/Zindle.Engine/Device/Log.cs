@@ -15,6 +15,9 @@ public static class Log
     // Lines written while no engine runs: the start-up of the next one, which takes them over.
     private static readonly LogBuffer Unowned = new();
 
+    // The lines of the engine started last, for Lines once it has stopped.
+    private static LogBuffer? latest;
+
     private static LogFile? file;
 
     /// <summary>Write to standard error at all (off in tests).</summary>
@@ -23,8 +26,20 @@ public static class Log
     /// <summary>Every line on the console too, not only warnings and errors.</summary>
     public static bool Verbose { get; set; }
 
-    /// <summary>The lines of the running engine since the last <see cref="Clear"/>; with none running, those written since the last one stopped.</summary>
-    public static IReadOnlyList<string> Lines => Keeper.Lines;
+    /// <summary>
+    /// The lines of the running engine since the last <see cref="Clear"/>; with none running, those of the engine that
+    /// ran last followed by those written since it stopped.
+    /// </summary>
+    public static IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return GameEngine.CurrentOrNull?.Logged.Lines ?? [.. latest?.Lines ?? [], .. Unowned.Lines];
+            }
+        }
+    }
 
     private static LogBuffer Keeper => GameEngine.CurrentOrNull?.Logged ?? Unowned;
 
@@ -68,15 +83,30 @@ public static class Log
         }
     }
 
-    /// <summary>Forgets the lines that <see cref="Lines"/> holds.</summary>
-    public static void Clear() => Keeper.Clear();
+    /// <summary>Forgets the lines that <see cref="Lines"/> holds; an engine that has stopped keeps its own.</summary>
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            if (GameEngine.CurrentOrNull is null)
+            {
+                latest = null;
+            }
+
+            Keeper.Clear();
+        }
+    }
 
     /// <summary>A new engine's lines: those written since the last engine stopped (its own start-up's), and the ones to come.</summary>
     internal static LogBuffer StartEngine()
     {
-        var lines = new LogBuffer();
-        lines.TakeOver(Unowned);
-        return lines;
+        lock (Gate)
+        {
+            var lines = new LogBuffer();
+            lines.TakeOver(Unowned);
+            latest = lines;
+            return lines;
+        }
     }
 
     private static void Write(string line, bool toConsole)

@@ -20,7 +20,8 @@ public sealed class LogBufferTests : IDisposable
         await Task.Run(() => Log.Warn("first, from another thread"));
         first.Dispose();
         Log.Info("second start-up");
-        using var second = NewEngine();
+        Assert.Equal(["first start-up", "first running", "warning: first, from another thread", "second start-up"], Log.Lines);
+        var second = NewEngine();
         Log.Error("second running");
 
         Assert.Equal(["first start-up", "first running", "warning: first, from another thread"], first.Logged.Lines);
@@ -29,6 +30,11 @@ public sealed class LogBufferTests : IDisposable
 
         Log.Clear();
         Assert.Empty(second.Logged.Lines);
+        Assert.Equal(3, first.Logged.Lines.Count);
+        second.Dispose();
+        Log.Info("after both");
+        Log.Clear();
+        Assert.Empty(Log.Lines);
         Assert.Equal(3, first.Logged.Lines.Count);
     }
 
