@@ -1,6 +1,6 @@
 namespace Zindle.Platform.Bridge;
 
-/// <summary>The engine's Java bridge: who answers, the player class that exposes the activity, array conversion.</summary>
+/// <summary>The Java bridge on the game's side: who answers, the player class that exposes the activity, array conversion.</summary>
 public static class JavaBridge
 {
     /// <summary>The engine's player class; its static <see cref="ActivityField"/> is the current activity.</summary>
@@ -8,7 +8,7 @@ public static class JavaBridge
 
     public const string ActivityField = "currentActivity";
 
-    /// <summary>The running engine's runtime behind the bridge.</summary>
+    /// <summary>The runtime behind the bridge: the one the running engine's platform services hold.</summary>
     public static IJavaRuntime Runtime => PlatformServices.Of(GameEngine.Current).Java;
 
     /// <summary>The current activity, or null when there is none.</summary>

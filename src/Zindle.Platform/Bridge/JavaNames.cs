@@ -1,6 +1,6 @@
 namespace Zindle.Platform.Bridge;
 
-/// <summary>The Java class names the game calls and the desktop answers under; written here and nowhere else.</summary>
+/// <summary>The Java class and interface names the game calls and the desktop answers under; written here and nowhere else.</summary>
 public static class JavaNames
 {
     public const string UtilityHandler = "vor.avadozovu.vozozozoveve.UtilityHandler";
@@ -14,4 +14,11 @@ public static class JavaNames
 
     /// <summary>The engine's player class, whose static field is the current activity.</summary>
     public const string PlayerClass = "com.zindle.engine.GamePlayer";
+
+    // The plugin's callback interfaces, which the game's proxies implement.
+    public const string GalleryUrlCallback = "vor.avadozovu.vozozozoveve.IGalleryUrlCallback";
+    public const string HttpTextReaderCallback = "vor.avadozovu.vozozozoveve.IHttpTextReaderCallback";
+    public const string ArrayCallback = "vor.avadozovu.vozozozoveve$callback";
+    public const string Callback3 = "vor.avadozovu.vozozozoveve.callback3";
+    public const string XmlParsingCompleted = "vor.avadozovu.vozozozoveve.IXmlParsingCompleted";
 }

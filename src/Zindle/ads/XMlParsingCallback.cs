@@ -3,7 +3,7 @@ using Zindle.Platform.Bridge;
 namespace Zindle.Ads;
 
 /// <summary>What the plugin calls when its XML fetch is done.</summary>
-public sealed class XMlParsingCallback(XmlParser parser) : JavaProxy("vor.avadozovu.vozozozoveve.IXmlParsingCompleted")
+public sealed class XMlParsingCallback(XmlParser parser) : JavaProxy(JavaNames.XmlParsingCompleted)
 {
     public void completed() => parser.Completed();
 

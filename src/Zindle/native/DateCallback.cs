@@ -3,7 +3,7 @@ using Zindle.Platform.Bridge;
 namespace Zindle.Native;
 
 /// <summary>Handed to the plugin's text-reader test hook; the game does nothing with what comes back.</summary>
-public sealed class DateCallback() : JavaProxy("vor.avadozovu.vozozozoveve.IHttpTextReaderCallback")
+public sealed class DateCallback() : JavaProxy(JavaNames.HttpTextReaderCallback)
 {
     public void dataReceived(string aData)
     {

@@ -3,7 +3,7 @@ using Zindle.Platform.Bridge;
 namespace Zindle.Native;
 
 /// <summary>The plugin's answer to a picture choice: hands the address to the one waiting receiver.</summary>
-public sealed class GalleryUrlCallback() : JavaProxy("vor.avadozovu.vozozozoveve.IGalleryUrlCallback")
+public sealed class GalleryUrlCallback() : JavaProxy(JavaNames.GalleryUrlCallback)
 {
     public void UrlCallback(string aUrl)
     {

@@ -5,7 +5,7 @@ using Zindle.Platform.Bridge;
 namespace Zindle.Native;
 
 /// <summary>The plugin's string-array callback; no operation hands one over.</summary>
-public sealed class arraycallback() : JavaProxy("vor.avadozovu.vozozozoveve$callback")
+public sealed class arraycallback() : JavaProxy(JavaNames.ArrayCallback)
 {
     public void result(string[] aResult)
     {
