@@ -1,8 +1,9 @@
 namespace Zindle.Engine.Device;
 
 /// <summary>
-/// The platform log: free text lines, each to the log file with its time, and kept for tests to read. The console
-/// (standard error) shows warnings and errors only, or every line when <see cref="Verbose"/>.
+/// The platform log: free text lines, each to the log file with its time, and kept for tests to read by the engine
+/// running when it was written (<see cref="GameEngine.Logged"/>). The console (standard error) shows warnings and
+/// errors only, or every line when <see cref="Verbose"/>.
 /// </summary>
 public static class Log
 {
@@ -10,10 +11,12 @@ public static class Log
     public const int MaxLineLength = 600;
 
     private static readonly object Gate = new();
-    private const int MaxKept = 10_000;
 
-    // Room for every line kept from the start: a line written costs no growth of the list.
-    private static readonly List<string> Kept = new(MaxKept);
+    // Lines written while no engine runs: the start-up of the next one, which takes them over.
+    private static readonly LogBuffer Unowned = new();
+
+    // The lines of the engine started last, for Lines once it has stopped.
+    private static LogBuffer? latest;
 
     private static LogFile? file;
 
@@ -23,17 +26,22 @@ public static class Log
     /// <summary>Every line on the console too, not only warnings and errors.</summary>
     public static bool Verbose { get; set; }
 
-    /// <summary>The lines written since the last <see cref="Clear"/>, at most 10,000.</summary>
+    /// <summary>
+    /// The lines of the running engine since the last <see cref="Clear"/>; with none running, those of the engine that
+    /// ran last followed by those written since it stopped.
+    /// </summary>
     public static IReadOnlyList<string> Lines
     {
         get
         {
             lock (Gate)
             {
-                return Kept.ToArray();
+                return GameEngine.CurrentOrNull?.Logged.Lines ?? [.. latest?.Lines ?? [], .. Unowned.Lines];
             }
         }
     }
+
+    private static LogBuffer Keeper => GameEngine.CurrentOrNull?.Logged ?? Unowned;
 
     /// <summary>The log file being written, if any.</summary>
     public static string? FilePath
@@ -75,11 +83,29 @@ public static class Log
         }
     }
 
+    /// <summary>Forgets the lines that <see cref="Lines"/> holds; an engine that has stopped keeps its own.</summary>
     public static void Clear()
     {
         lock (Gate)
         {
-            Kept.Clear();
+            if (GameEngine.CurrentOrNull is null)
+            {
+                latest = null;
+            }
+
+            Keeper.Clear();
+        }
+    }
+
+    /// <summary>A new engine's lines: those written since the last engine stopped (its own start-up's), and the ones to come.</summary>
+    internal static LogBuffer StartEngine()
+    {
+        lock (Gate)
+        {
+            var lines = new LogBuffer();
+            lines.TakeOver(Unowned);
+            latest = lines;
+            return lines;
         }
     }
 
@@ -92,10 +118,7 @@ public static class Log
 
         lock (Gate)
         {
-            if (Kept.Count < MaxKept)
-            {
-                Kept.Add(line);
-            }
+            Keeper.Add(line);
 
             if (file is { } f)
             {

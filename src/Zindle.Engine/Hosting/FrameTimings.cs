@@ -33,17 +33,17 @@ public sealed class FrameTimings
         mark = Stopwatch.GetTimestamp();
     }
 
-    internal void Input_() => Input = Lap(nameof(Input));
+    internal void InputDone() => Input = Lap(nameof(Input));
 
-    internal void Physics_() => Physics = Lap(nameof(Physics));
+    internal void PhysicsDone() => Physics = Lap(nameof(Physics));
 
-    internal void Logic_() => Logic = Lap(nameof(Logic));
+    internal void LogicDone() => Logic = Lap(nameof(Logic));
 
-    internal void Gui_() => Gui = Lap(nameof(Gui));
+    internal void GuiDone() => Gui = Lap(nameof(Gui));
 
-    internal void Present_() => Present = Lap(nameof(Present));
+    internal void PresentDone() => Present = Lap(nameof(Present));
 
-    internal void End_() => End = Lap(nameof(End));
+    internal void EndDone() => End = Lap(nameof(End));
 
     private double Lap(string stage)
     {

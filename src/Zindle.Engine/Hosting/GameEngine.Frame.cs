@@ -22,7 +22,7 @@ public sealed partial class GameEngine
         }
 
         Scenes.RunPendingEntries();
-        Timings.Input_();
+        Timings.InputDone();
 
         while (Clock.TakeFixedStep())
         {
@@ -40,16 +40,16 @@ public sealed partial class GameEngine
             Scenes.RunPendingEntries();
         }
 
-        Timings.Physics_();
+        Timings.PhysicsDone();
         Scenes.ForEachController(static c => c.OnFrame());
         Routines.ResumeFrame();
         Scenes.RunPendingEntries();
-        Timings.Logic_();
+        Timings.LogicDone();
 
         DrawGui();
-        Timings.Gui_();
+        Timings.GuiDone();
         Host.Present(this);
-        Timings.Present_();
+        Timings.PresentDone();
 
         Routines.ResumeEndOfFrame();
         Scenes.FlushDestroyed(Routines);
@@ -65,7 +65,7 @@ public sealed partial class GameEngine
         }
         Clock.EndFrame();
         FramePresented?.Invoke(this);
-        Timings.End_();
+        Timings.EndDone();
     }
 
     private void DrawGui()

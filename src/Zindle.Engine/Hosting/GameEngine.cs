@@ -18,6 +18,7 @@ public sealed partial class GameEngine : IDisposable
 
     public GameEngine(IHost host, EngineOptions options, EngineServices services)
     {
+        Logged = Log.StartEngine();
         Host = host;
         Options = options;
         Services = services;
@@ -73,6 +74,9 @@ public sealed partial class GameEngine : IDisposable
     public IClipboard Clipboard => Services.Clipboard;
 
     public Random Random { get; }
+
+    /// <summary>The log lines written while this engine ran, and those of its start-up before it was made.</summary>
+    public LogBuffer Logged { get; }
 
     /// <summary>The physics world, once a scene has made one.</summary>
     public IPhysicsStep? Physics { get; set; }

@@ -3,7 +3,7 @@ namespace Zindle.Engine.Storage;
 /// <summary>Whether a preference store's changes reach its file.</summary>
 public enum PrefSaving
 {
-    /// <summary>Every change is on disk before the call returns.</summary>
+    /// <summary>Every change reaches the file a few milliseconds after it is made, on the store's writer thread; a flush waits for it.</summary>
     On,
 
     /// <summary>The last write failed (a full disk, a read-only folder); changes stay in memory and a write is tried again later.</summary>

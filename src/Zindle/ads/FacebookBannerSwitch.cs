@@ -11,32 +11,32 @@ public sealed class FacebookBannerSwitch : Controller
     public const string LOADING = "Loading Banner...";
 
     /// <summary>The placement id of this screen's banner (scene content).</summary>
-    public string mPlacementId = TarqAdsId.FACEBOOK_BANNER_ID;
+    public string PlacementId = TarqAdsId.FACEBOOK_BANNER_ID;
 
     /// <summary>The status line, for whoever shows it.</summary>
-    public string mStatus = "";
+    public string Status = "";
 
     private IFacebookAdView? adView;
 
     protected override void OnEnter()
     {
         adView?.Dispose();
-        mStatus = LOADING;
-        var view = AdNetworks.Facebook.CreateAdView(mPlacementId, GoogleAdBanner.BANNER_HEIGHT_50);
+        Status = LOADING;
+        var view = AdNetworks.Facebook.CreateAdView(PlacementId, GoogleAdBanner.BANNER_HEIGHT_50);
         adView = view;
         view.Register(GameObject);
         view.AdViewDidLoad = () =>
         {
             Log.Info("Banner loaded.");
             view.Show(AdPosition.Bottom);
-            mStatus = "Banner loaded";
+            Status = "Banner loaded";
             RequestTarqAdsFull.GetInstance()?.HideBannerAd();
         };
         view.AdViewDidFailWithError = message =>
         {
             RequestTarqAdsFull.GetInstance()?.ShowBannerAds(false);
             Log.Info("Banner failed to load with error: " + message);
-            mStatus = "Banner failed to load with error: " + message;
+            Status = "Banner failed to load with error: " + message;
         };
         view.AdViewWillLogImpression = () => Log.Info("Banner logged impression.");
         view.AdViewDidClick = () => Log.Info("Banner clicked.");

@@ -8,7 +8,7 @@ public sealed partial class RequestTarqAdsFull
     public int mCounterForRandom = 1;
 
     /// <summary>One uniform draw from 0 to 9.</summary>
-    internal Func<int> mDraw = static () => Rng.Range(0, 10);
+    internal Func<int> LegacyDraw = static () => Rng.Range(0, 10);
 
     public void ShowInterstitialOldVersion(int mIsShowFbForStart)
     {
@@ -96,7 +96,7 @@ public sealed partial class RequestTarqAdsFull
         {
             while (true)
             {
-                var a = mDraw();
+                var a = LegacyDraw();
                 var digit = a.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 if (!mUsedNumbers.Contains(digit, StringComparison.Ordinal) || mCounterForRandom > 40)
                 {

@@ -15,7 +15,7 @@ public sealed partial class RequestTarqAdsFull
     public bool isFacebookAdLoaded;
 
     /// <summary>Advertisements put on show this run.</summary>
-    private int mShowsStarted;
+    private int showsStarted;
 
     public void LoadGoogle()
     {
@@ -83,7 +83,7 @@ public sealed partial class RequestTarqAdsFull
 
         if (facebookInterstitial?.Show() == true)
         {
-            mShowsStarted++;
+            showsStarted++;
         }
         else
         {
@@ -94,7 +94,7 @@ public sealed partial class RequestTarqAdsFull
     private void ShowGoogle()
     {
         interstitial!.Show();
-        mShowsStarted++;
+        showsStarted++;
     }
 
     public void HandleInterstitialClosed()

@@ -138,7 +138,7 @@ public sealed partial class RequestTarqAdsFull
     {
         if (AdNetworks.Video.IsReady(VIDEO_PLACEMENT))
         {
-            mShowsStarted++;
+            showsStarted++;
             AdNetworks.Video.Show(VIDEO_PLACEMENT, HandleShowResult);
         }
         else

@@ -62,9 +62,9 @@ public sealed partial class RequestTarqAdsFull
     private void ShowStartUpAd()
     {
         _mIsFirstAd = true;
-        var before = mShowsStarted;
+        var before = showsStarted;
         ShowInterstitial(StartAdsHandler.IsShowFbOnStart());
-        if (mShowsStarted == before)
+        if (showsStarted == before)
         {
             mIsStopExit = false;
             HandleAdsExit();

@@ -25,7 +25,7 @@ public sealed class TextureLoader : Controller
     public static bool mIsExecuteStart;
 
     /// <summary>The first loader of the run; the loaders of later menus hand over to it.</summary>
-    private static TextureLoader? mFirstLoader;
+    private static TextureLoader? firstLoader;
 
     public Texture? mLoadedTexture;
     private List<string>? mClickUrl;
@@ -38,7 +38,7 @@ public sealed class TextureLoader : Controller
 
     protected override void OnEnter()
     {
-        if (mFirstLoader is { GameObject.IsDestroyed: false } first && first != this)
+        if (firstLoader is { GameObject.IsDestroyed: false } first && first != this)
         {
             // A later visit to the menu: the loader that holds the feed stays the one the menu finds, and its
             // picture goes on this menu's advertisement.
@@ -47,7 +47,7 @@ public sealed class TextureLoader : Controller
             return;
         }
 
-        mFirstLoader = this;
+        firstLoader = this;
         GameObject.KeepAlive(GameObject);
         mLoadedTexture = Resources.TryTexture(DEFAULT_TEXTURE);
         if (!mIsExecuteStart && !StartAdsHandler.mIsFileIsBlocked)

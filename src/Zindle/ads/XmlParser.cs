@@ -6,19 +6,19 @@ namespace Zindle.Ads;
 /// <summary>The native plugin's XML fetch-and-parse, one instance per run.</summary>
 public sealed class XmlParser
 {
-    private static XmlParser? mInstance;
+    private static XmlParser? instance;
 
     public event XmlParsingComlete? mParsingEvent;
     public event XmlParsingFailed? mParsingFailed;
 
     public static XmlParser GetInstance()
     {
-        if (mInstance is { } instance)
+        if (instance is { } made)
         {
-            return instance;
+            return made;
         }
 
-        mInstance = new XmlParser();
+        instance = new XmlParser();
         try
         {
             using var utility = new JavaObject(AlertHandlerPlugin.UtilityHandler);
@@ -29,7 +29,7 @@ public sealed class XmlParser
             Log.Info("Exception is " + e.Message);
         }
 
-        return mInstance;
+        return instance;
     }
 
     public void startParsing(string aUrl)

@@ -53,7 +53,7 @@ public sealed partial class ScoreScene
             return;
         }
 
-        var url = (_FlagPageUrl + QueryText.Escape(RemoveSpace(country)) + "&count=" + QueryText.Clock(GameEngine.Current.Clock.Time)).Trim();
+        var url = (_FlagPageUrl + Http.Escape(RemoveSpace(country)) + "&count=" + QueryText.Clock(GameEngine.Current.Clock.Time)).Trim();
         StartRoutine(WaitForText(Http.Get(url), listSerial, GetFlagTextureFromServer));
     }
 

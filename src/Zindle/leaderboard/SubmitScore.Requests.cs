@@ -12,7 +12,7 @@ public sealed partial class SubmitScore
 
     public void GetFlagfromServer()
     {
-        var url = (_FlagPageUrl + QueryText.Escape(RemoveSpace(mCountryName))).Trim();
+        var url = (_FlagPageUrl + Http.Escape(RemoveSpace(mCountryName))).Trim();
         StartRoutine(WaitForText(Http.Get(url), GetFlagTextureFromServer));
     }
 

@@ -18,7 +18,7 @@ public sealed class HouseAdControl : Controller
 
     private UiImage? mImage;
     private Rect mRect;
-    private bool mIsPressed;
+    private bool isPressed;
 
     protected override void OnEnter()
     {
@@ -32,7 +32,7 @@ public sealed class HouseAdControl : Controller
     {
         if (!Live || Input.TouchCount == 0)
         {
-            mIsPressed = false;
+            isPressed = false;
             return;
         }
 
@@ -40,11 +40,11 @@ public sealed class HouseAdControl : Controller
         var at = new System.Numerics.Vector2(touch.Position.X, Screen.Height - touch.Position.Y);
         if (touch.Phase == TouchPhase.Began)
         {
-            mIsPressed = mRect.Contains(at);
+            isPressed = mRect.Contains(at);
         }
-        else if (touch.Phase == TouchPhase.Ended && mIsPressed)
+        else if (touch.Phase == TouchPhase.Ended && isPressed)
         {
-            mIsPressed = false;
+            isPressed = false;
             if (mRect.Contains(at))
             {
                 mMenu!.ButtonClicked(Menu.CLICK_HOUSE_AD);

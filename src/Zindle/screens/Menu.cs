@@ -58,8 +58,8 @@ public sealed class Menu : Controller
     public Texture? mTittle_Texture;
     public Rect mTitleRect;
     public Texture? mCopyright_Texture;
-    public Texture? mCaptions_Texture;
-    public Rect mCaptions_Rect;
+    public Texture? CaptionsTexture;
+    public Rect CaptionsRect;
     public Rect mCopyright_Rect;
     public Texture? mAbout_Texture;
     public Texture? mHelp_Texture;
@@ -93,8 +93,8 @@ public sealed class Menu : Controller
         mTittle_Texture = Resources.Texture("Menu/name");
         mTitleRect = new Rect(Scale.SetX(12), Scale.SetY(60), Scale.SetX(mTittle_Texture.Width), Scale.SetY(mTittle_Texture.Height));
         // The captions strip is laid out as part of the full-screen background picture it sits on.
-        mCaptions_Texture = Resources.Texture("Menu/captions");
-        mCaptions_Rect = new Rect(0, Screen.Height * 700f / 800f, Screen.Width, Screen.Height * mCaptions_Texture.Height / 800f);
+        CaptionsTexture = Resources.Texture("Menu/captions");
+        CaptionsRect = new Rect(0, Screen.Height * 700f / 800f, Screen.Width, Screen.Height * CaptionsTexture.Height / 800f);
         mAbout_Texture = Resources.Texture("Menu/About");
         mHelp_Texture = Resources.Texture("Menu/Help");
         mBg_Rect = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -236,9 +236,9 @@ public sealed class Menu : Controller
             case PageIndex.Menu when mTittle_Texture is not null && mCopyright_Texture is not null:
                 Gui.DrawTexture(mTitleRect, mTittle_Texture);
                 Gui.DrawTexture(mCopyright_Rect, mCopyright_Texture);
-                if (mCaptions_Texture is not null)
+                if (CaptionsTexture is not null)
                 {
-                    Gui.DrawTexture(mCaptions_Rect, mCaptions_Texture);
+                    Gui.DrawTexture(CaptionsRect, CaptionsTexture);
                 }
                 foreach (var button in mMenuButtons)
                 {

@@ -128,7 +128,7 @@ public class MediationTests
         for (var draw = 1; draw <= 10; draw++)
         {
             var value = draw - 1;
-            Service.mDraw = () => value;
+            Service.LegacyDraw = () => value;
             var runs = Request();
             game.RunFrames(2);
             Assert.Contains("Random No" + draw, game.LogLines);
@@ -160,7 +160,7 @@ public class MediationTests
         using var game = GameHarness.Boot();
         var service = Service;
         var asked = 0;
-        service.mDraw = () =>
+        service.LegacyDraw = () =>
         {
             asked++;
             return 4;
@@ -177,7 +177,7 @@ public class MediationTests
     public void A_failing_draw_gives_11()
     {
         using var game = GameHarness.Boot();
-        Service.mDraw = () => throw new InvalidOperationException("no random source");
+        Service.LegacyDraw = () => throw new InvalidOperationException("no random source");
         Assert.Equal(11, Service.GetRandomNumber());
     }
 

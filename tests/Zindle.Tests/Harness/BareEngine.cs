@@ -31,7 +31,7 @@ public sealed class BareEngine : IDisposable
 
     public GameEngine Engine { get; }
 
-    public IReadOnlyList<string> LogLines => Log.Lines;
+    public IReadOnlyList<string> LogLines => Engine.Logged.Lines;
 
     public void Dispose()
     {

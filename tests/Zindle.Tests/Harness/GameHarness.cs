@@ -82,7 +82,7 @@ public sealed class GameHarness : IDisposable
 
     public IReadOnlyList<(string Clip, long Frame)> SoundsPlayed => Driver.SoundsPlayed;
 
-    public IReadOnlyList<string> LogLines => Log.Lines;
+    public IReadOnlyList<string> LogLines => Engine.Logged.Lines;
 
     public void RunFrames(int frames) => Driver.RunFrames(frames);
 

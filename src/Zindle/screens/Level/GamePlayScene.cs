@@ -141,7 +141,7 @@ public static class GamePlayScene
         });
         // Every ring, the scene's and each clone, takes its body from the playfield and gives it back when destroyed.
         ring.AddComponent(new SceneBody { Factory = _ => field.TakeRing(), Recycle = field.ReturnRing });
-        var movement = ring.AddComponent(new RingMovement { mRingTexture = looks, mPlayfield = field });
+        var movement = ring.AddComponent(new RingMovement { mRingTexture = looks, Field = field });
         movement.mRingTemplate = ring;
     }
 

@@ -19,7 +19,7 @@ public sealed partial class RingMovement
                 case TouchPhase.Began:
                     isTouch = true;
                     startTouchPosition = touch.Position;
-                    mTouchStartTime = Clock.Time;
+                    touchStartTime = Clock.Time;
                     break;
                 case TouchPhase.Ended:
                     Follow(touch.Position);
@@ -109,7 +109,7 @@ public sealed partial class RingMovement
     private void Launch()
     {
         GamePlay.mIsArrowShow = false;
-        if (mPlayfield is { } field && GetComponent<SceneBody>()?.Body is { } body)
+        if (Field is { } field && GetComponent<SceneBody>()?.Body is { } body)
         {
             field.Launch(body, new Vector3(_Speed_X, _Speed_Y, _Speed_Z), GameModel._mAirResistance);
         }

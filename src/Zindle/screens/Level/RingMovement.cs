@@ -33,7 +33,7 @@ public sealed partial class RingMovement : Controller
     public Texture[] mRingTexture = [];
 
     /// <summary>The scene's playfield, which owns the ring's body: placement, launch, gravity, settling; set in the scene.</summary>
-    public Playfield? mPlayfield;
+    public Playfield? Field;
 
     public float _RingThroneTime;
     public AudioSource[] mNot_Sound_Player = [];
@@ -55,10 +55,10 @@ public sealed partial class RingMovement : Controller
         .Append(PlayfieldLayout.TableTag)
         .ToDictionary(t => t, t => "collision1" + t, StringComparer.Ordinal);
 
-    private float mTouchStartTime;
+    private float touchStartTime;
 
     /// <summary>The start time of the swipe is noted but plays no part in the throw.</summary>
-    public float TouchStartTime => mTouchStartTime;
+    public float TouchStartTime => touchStartTime;
 
     /// <summary>A clone is a new ring: it keeps the scene's settings and starts with everything else cleared.</summary>
     protected override void ResetAfterClone()
@@ -70,7 +70,7 @@ public sealed partial class RingMovement : Controller
         startTouchPosition = touchposition = endPosition = delta = Vector2.Zero;
         diffFactor = 0;
         mIsRingDecreased = mIsSoundPlay = false;
-        mTouchStartTime = 0;
+        touchStartTime = 0;
         ClearAllBaseFlags();
     }
 
@@ -84,7 +84,7 @@ public sealed partial class RingMovement : Controller
         GamePlay.mIsArrowShow = true;
         GameModel._mAirResistance = LevelRandom.Range(GameModel._k_MIN_VAL_AIR_RESISTANCE, GameModel._k_MAX_VAL_AIR_RESISTANCE);
         scroll.ChangeSpeed();
-        mPlayfield?.PlaceRing();
+        Field?.PlaceRing();
         _RingPosition = Transform.Position;
         if (!GameModel._mIsLoadedRandomRing)
         {
