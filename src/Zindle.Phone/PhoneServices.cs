@@ -1,16 +1,16 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Zindle.Platform;
+namespace Zindle.Phone;
 
 /// <summary>
 /// The engine's services and the phone's: what answers the Java bridge and the three ad networks, each
 /// behind its interface and swapped in one line (<c>services with { Java = new NoJavaRuntime() }</c>).
 /// </summary>
 /// <remarks>A game derives its own record from this one for the services it adds.</remarks>
-public record PlatformServices : EngineServices
+public record PhoneServices : EngineServices
 {
     [SetsRequiredMembers]
-    public PlatformServices(EngineServices engine)
+    public PhoneServices(EngineServices engine)
         : base(engine)
     {
     }
@@ -27,9 +27,9 @@ public record PlatformServices : EngineServices
     /// <summary>The video-ad network.</summary>
     public IVideoAds VideoAds { get; init; } = NoAdNetworks.Instance;
 
-    /// <summary>The platform services that engine was given.</summary>
+    /// <summary>The phone services that engine was given.</summary>
     /// <exception cref="InvalidOperationException">The engine was given the engine's services alone.</exception>
-    public static PlatformServices Of(GameEngine engine) =>
-        engine.Services as PlatformServices
-        ?? throw new InvalidOperationException($"The engine's services are a {engine.Services.GetType().Name}, not platform services: the phone's world is not there");
+    public static PhoneServices Of(GameEngine engine) =>
+        engine.Services as PhoneServices
+        ?? throw new InvalidOperationException($"The engine's services are a {engine.Services.GetType().Name}, not phone services: the phone's world is not there");
 }

@@ -12,10 +12,10 @@ public class ProjectTests
 {
     public static TheoryData<string, string[]> Rules => new()
     {
-        { "Zindle.Engine", ["Zindle.Platform", "Zindle.Desktop", "Zindle.Services", "Zindle"] },
-        { "Zindle.Platform", ["Zindle.Desktop", "Zindle.Services", "Zindle"] },
+        { "Zindle.Engine", ["Zindle.Phone", "Zindle.Desktop", "Zindle.Services", "Zindle"] },
+        { "Zindle.Phone", ["Zindle.Desktop", "Zindle.Services", "Zindle"] },
         { "Zindle.Desktop", ["Zindle.Services", "Zindle"] },
-        { "Zindle.Services", ["Zindle.Engine", "Zindle.Platform", "Zindle.Desktop", "Zindle"] },
+        { "Zindle.Services", ["Zindle.Engine", "Zindle.Phone", "Zindle.Desktop", "Zindle"] },
     };
 
     [Theory]
@@ -36,7 +36,7 @@ public class ProjectTests
             .And().DoNotResideInNamespaceMatching(GameLayers.AnyOf(["Zindle.App", GameLayers.EntryPoint]))
             .As("the game outside app/")
             .Should().NotDependOnAny(Types().That().ResideInAssembly(Assemblies.Desktop, Assemblies.Services).As("Zindle.Desktop, Zindle.Services"))
-            .Because("the rest of the game reaches the phone's world through the platform's contracts and the services over HTTP")
+            .Because("the rest of the game reaches the phone's world through the phone's contracts and the services over HTTP")
             .Check(Assemblies.Loaded);
     }
 }

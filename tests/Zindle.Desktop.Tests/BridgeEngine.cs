@@ -13,7 +13,7 @@ internal sealed class BridgeEngine : IDisposable
         Host = new HeadlessHost(480, 800);
         var engineOptions = new EngineOptions { DataDir = dataDir, ResourceRoot = dataDir, Seed = 3 };
         var registry = new JavaRegistry();
-        Engine = new GameEngine(Host, engineOptions, new PlatformServices(EngineServices.ForHost(Host, engineOptions)) { Java = runtime?.Invoke(registry) ?? registry });
+        Engine = new GameEngine(Host, engineOptions, new PhoneServices(EngineServices.ForHost(Host, engineOptions)) { Java = runtime?.Invoke(registry) ?? registry });
         Engine.Start("Test", () => { });
         Options = options ?? new DesktopPluginOptions { PackageName = "com.zindle.test", InstalledPackages = ["com.other.app"] };
         Plugin = DesktopPlugin.Install(Engine, registry, Options);

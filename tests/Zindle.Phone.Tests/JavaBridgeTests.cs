@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Tests;
+namespace Zindle.Phone.Tests;
 
 public sealed class JavaBridgeTests : IDisposable
 {
@@ -6,20 +6,20 @@ public sealed class JavaBridgeTests : IDisposable
 
     private static readonly StubInstance Activity = new("test.Activity", (member, args) => throw JavaException.NoMethod("test.Activity", member, args));
 
-    private readonly PlatformEngine e = new(new StubRuntime()
+    private readonly PhoneEngine e = new(new StubRuntime()
         .Add(JavaBridge.PlayerClass, (member, _) => member == JavaBridge.ActivityField ? Activity : throw JavaException.NoField(JavaBridge.PlayerClass, member))
         .Add(Widget, WidgetAnswer));
 
     public void Dispose() => e.Dispose();
 
     [Fact]
-    public void The_bridge_calls_the_runtime_of_the_running_engine_s_platform_services()
+    public void The_bridge_calls_the_runtime_of_the_running_engine_s_phone_services()
     {
         Assert.Same(e.Services.Java, JavaBridge.Runtime);
         using var activity = JavaBridge.CurrentActivity();
         Assert.Same(Activity, activity?.Handle);
 
-        using var other = new PlatformEngine(new NoJavaRuntime());
+        using var other = new PhoneEngine(new NoJavaRuntime());
         Assert.Same(other.Services.Java, JavaBridge.Runtime);
         Assert.Contains("ClassNotFoundException: " + JavaBridge.PlayerClass, Assert.Throws<JavaException>(JavaBridge.CurrentActivity).Message, StringComparison.Ordinal);
     }
@@ -40,13 +40,13 @@ public sealed class JavaBridgeTests : IDisposable
     [Fact]
     public void An_engine_given_only_the_engine_s_services_has_no_phone_and_says_so()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zindle-platform-bare-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "zindle-phone-bare-" + Guid.NewGuid().ToString("N"));
         var host = new HeadlessHost(480, 800);
         var options = new EngineOptions { DataDir = dir, ResourceRoot = dir, Seed = 1 };
         using (var bare = new GameEngine(host, options, EngineServices.ForHost(host, options)))
         {
-            var ex = Assert.Throws<InvalidOperationException>(() => PlatformServices.Of(bare));
-            Assert.Contains("not platform services", ex.Message, StringComparison.Ordinal);
+            var ex = Assert.Throws<InvalidOperationException>(() => PhoneServices.Of(bare));
+            Assert.Contains("not phone services", ex.Message, StringComparison.Ordinal);
             Assert.Throws<InvalidOperationException>(() => new JavaObject(Widget));
         }
 
@@ -54,9 +54,9 @@ public sealed class JavaBridgeTests : IDisposable
     }
 
     [Fact]
-    public void Platform_services_stand_for_no_phone_until_one_is_given()
+    public void Phone_services_stand_for_no_phone_until_one_is_given()
     {
-        var services = new PlatformServices(e.Services);
+        var services = new PhoneServices(e.Services);
 
         Assert.IsType<NoJavaRuntime>(services.Java);
         Assert.Same(NoAdNetworks.Instance, services.GoogleAds);
@@ -131,7 +131,7 @@ public sealed class JavaBridgeTests : IDisposable
     public void A_recording_runtime_sees_every_crossing_and_its_stubs_answer_first()
     {
         var rec = new RecordingJavaRuntime(e.Services.Java).Stub(JavaBridge.PlayerClass, JavaBridge.ActivityField, _ => null);
-        using var recorded = new PlatformEngine(rec);
+        using var recorded = new PhoneEngine(rec);
 
         Assert.Null(JavaBridge.CurrentActivity());
         using (var widget = new JavaObject(Widget))
@@ -157,7 +157,7 @@ public sealed class JavaBridgeTests : IDisposable
     public void A_recording_runtime_s_failure_is_a_bridge_failure_of_that_member_alone()
     {
         var rec = new RecordingJavaRuntime(e.Services.Java).Fail(Widget, "echo", "java.lang.RuntimeException: down");
-        using var recorded = new PlatformEngine(rec);
+        using var recorded = new PhoneEngine(rec);
         using var widget = new JavaObject(Widget);
 
         Assert.Equal("java.lang.RuntimeException: down", Assert.Throws<JavaException>(() => widget.Call("echo", "x")).Message);

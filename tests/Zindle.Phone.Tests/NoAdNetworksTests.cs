@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Tests;
+namespace Zindle.Phone.Tests;
 
 /// <summary>Ad networks that are not there: nothing loads, nothing shows, and no callback ever comes.</summary>
 public sealed class NoAdNetworksTests

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Tests;
+namespace Zindle.Phone.Tests;
 
 /// <summary>An object of a <see cref="StubRuntime"/> class: its calls and field reads go to the class's function.</summary>
 internal sealed class StubInstance(string className, Func<string, object?[], object?> answer) : IJavaInstance

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Tests;
+namespace Zindle.Phone.Tests;
 
 /// <summary>
 /// A far side of a few classes, each answering its calls through one function of (member, arguments); a

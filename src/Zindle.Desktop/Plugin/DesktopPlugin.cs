@@ -20,7 +20,7 @@ public sealed class DesktopPlugin
     public UtilityHandler Utility { get; }
 
     /// <summary>Fills the registry that the engine was given as its bridge runtime, and puts the dialogs over its screens.</summary>
-    /// <param name="registry">The engine's <see cref="PlatformServices.Java"/>, or what a recorder there sits in front of.</param>
+    /// <param name="registry">The engine's <see cref="PhoneServices.Java"/>, or what a recorder there sits in front of.</param>
     public static DesktopPlugin Install(GameEngine engine, JavaRegistry registry, DesktopPluginOptions options)
     {
         var dialogs = new DesktopDialogs(engine);

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>The screen edge a banner sits at.</summary>
 public enum AdPosition

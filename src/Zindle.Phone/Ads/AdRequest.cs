@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>A Google load request; the named test devices get test advertisements.</summary>
 public sealed record AdRequest(IReadOnlyList<string> TestDevices)

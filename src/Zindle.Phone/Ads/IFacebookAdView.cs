@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>One Facebook banner view. Callbacks are called on the main thread.</summary>
 public interface IFacebookAdView

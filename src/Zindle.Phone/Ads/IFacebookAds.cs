@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>Facebook's ad network: interstitials and banner views per placement id.</summary>
 public interface IFacebookAds

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>Google's ad network: an interstitial and a banner view per unit id.</summary>
 public interface IGoogleAds

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>One Google interstitial. Events are raised on the main thread.</summary>
 public interface IGoogleInterstitial

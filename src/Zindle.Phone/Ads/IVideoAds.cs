@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>The engine vendor's video-ad network, by placement name.</summary>
 public interface IVideoAds

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>A Facebook interstitial or banner view that never loads.</summary>
 internal sealed class InertFacebookAd : IFacebookInterstitial, IFacebookAdView

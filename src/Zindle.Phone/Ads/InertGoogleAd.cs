@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>A Google interstitial or banner that never loads.</summary>
 internal sealed class InertGoogleAd : IGoogleInterstitial, IGoogleBannerView

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Ads;
+namespace Zindle.Phone.Ads;
 
 /// <summary>Ad networks that are not there: nothing loads, nothing is ready, no callback ever comes.</summary>
 public sealed class NoAdNetworks : IGoogleAds, IFacebookAds, IVideoAds

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The Android framework's methods and fields that the game reaches through the bridge: the activity's, the package manager's and the intent's.</summary>
 public static class AndroidMembers

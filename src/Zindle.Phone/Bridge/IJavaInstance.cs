@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>An object on the far side of the Java bridge.</summary>
 public interface IJavaInstance

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>
 /// What stands behind the Java bridge: classes addressed by their full Java names, their static methods and

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The Java bridge on the game's side: who answers, the player class that exposes the activity, array conversion.</summary>
 public static class JavaBridge
@@ -8,8 +8,8 @@ public static class JavaBridge
 
     public const string ActivityField = "currentActivity";
 
-    /// <summary>The runtime behind the bridge: the one the running engine's platform services hold.</summary>
-    public static IJavaRuntime Runtime => PlatformServices.Of(GameEngine.Current).Java;
+    /// <summary>The runtime behind the bridge: the one the running engine's phone services hold.</summary>
+    public static IJavaRuntime Runtime => PhoneServices.Of(GameEngine.Current).Java;
 
     /// <summary>The current activity, or null when there is none.</summary>
     /// <exception cref="JavaException">The player class cannot be read.</exception>

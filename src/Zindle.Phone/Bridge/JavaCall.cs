@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>One call across the bridge, as a recording runtime saw it.</summary>
 /// <param name="Member">The method or field name; empty for <see cref="JavaCallKind.New"/> and <see cref="JavaCallKind.FindClass"/>.</param>

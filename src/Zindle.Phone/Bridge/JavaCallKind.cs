@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 public enum JavaCallKind
 {

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The game's handle to a Java class, for its static methods and fields.</summary>
 public sealed class JavaClass : IDisposable

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>A bridge call that failed: an unknown class, method or field, bad arguments, or an exception thrown on the far side.</summary>
 public sealed class JavaException : Exception

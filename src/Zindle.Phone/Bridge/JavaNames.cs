@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The Java class and interface names the game calls and the desktop answers under; written here and nowhere else.</summary>
 public static class JavaNames

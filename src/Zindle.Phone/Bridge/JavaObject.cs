@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>
 /// The game's handle to a Java object: made by class name, or handed back by a call. Instance and static

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>
 /// A game-side object handed to the far side as an implementation of a Java interface. The far side calls

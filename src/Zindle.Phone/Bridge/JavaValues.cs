@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The values that cross the bridge, and the conversions between the two sides.</summary>
 public static class JavaValues

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>Nothing behind the bridge: every class is missing, as on a build without the native plugin.</summary>
 public sealed class NoJavaRuntime : IJavaRuntime

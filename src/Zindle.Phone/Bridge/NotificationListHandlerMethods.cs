@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The method of the plugin's <see cref="JavaNames.NotificationListHandler"/> that the game calls.</summary>
 public static class NotificationListHandlerMethods

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The methods the plugin calls on the game's proxies (<see cref="JavaProxy"/>), by name.</summary>
 public static class ProxyMethods

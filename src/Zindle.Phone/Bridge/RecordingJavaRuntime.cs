@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>
 /// Sits in front of another runtime and records every call that crosses the bridge; stubs can answer

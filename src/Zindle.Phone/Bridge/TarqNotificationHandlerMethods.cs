@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The methods of the plugin's <see cref="JavaNames.TarqNotificationHandler"/> that the game calls.</summary>
 public static class TarqNotificationHandlerMethods

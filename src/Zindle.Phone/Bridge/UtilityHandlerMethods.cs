@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Bridge;
+namespace Zindle.Phone.Bridge;
 
 /// <summary>The methods of the plugin's <see cref="JavaNames.UtilityHandler"/> that the game calls and the desktop answers.</summary>
 public static class UtilityHandlerMethods

@@ -1,4 +1,4 @@
-namespace Zindle.Platform.Dialogs;
+namespace Zindle.Phone.Dialogs;
 
 /// <summary>
 /// The phone's own dialogs over the game (the plugin's progress and alert dialogs), as what else lies over the

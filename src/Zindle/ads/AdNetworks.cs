@@ -1,5 +1,5 @@
 using Zindle.Game;
-using Zindle.Platform.Ads;
+using Zindle.Phone.Ads;
 
 namespace Zindle.Ads;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Zindle.Platform.Ads;
+using Zindle.Phone.Ads;
 
 namespace Zindle.Ads;
 

@@ -1,4 +1,4 @@
-using Zindle.Platform.Ads;
+using Zindle.Phone.Ads;
 
 namespace Zindle.Ads;
 

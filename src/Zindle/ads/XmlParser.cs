@@ -1,5 +1,5 @@
 using Zindle.Native;
-using Zindle.Platform.Bridge;
+using Zindle.Phone.Bridge;
 
 namespace Zindle.Ads;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Zindle.Platform;
+using Zindle.Phone;
 
 namespace Zindle.Game;
 
@@ -8,7 +8,7 @@ namespace Zindle.Game;
 /// and one property for each service of the game's own as it comes (the leaderboard client), typed by its
 /// interface and filled in the composition root.
 /// </summary>
-public sealed record ZindleServices : PlatformServices
+public sealed record ZindleServices : PhoneServices
 {
     [SetsRequiredMembers]
     public ZindleServices(EngineServices engine, GameConfig config)

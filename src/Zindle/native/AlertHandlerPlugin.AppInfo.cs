@@ -1,4 +1,4 @@
-using Zindle.Platform.Bridge;
+using Zindle.Phone.Bridge;
 
 namespace Zindle.Native;
 

@@ -1,5 +1,5 @@
 using Zindle.Game;
-using Zindle.Platform.Bridge;
+using Zindle.Phone.Bridge;
 
 namespace Zindle.Native;
 

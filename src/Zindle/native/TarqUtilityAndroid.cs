@@ -1,5 +1,5 @@
 using System.Collections;
-using Zindle.Platform.Bridge;
+using Zindle.Phone.Bridge;
 
 namespace Zindle.Native;
 

@@ -1,4 +1,4 @@
-using Zindle.Platform.Bridge;
+using Zindle.Phone.Bridge;
 
 // The plugin knows this callback by this name.
 #pragma warning disable CS8981

@@ -47,8 +47,7 @@ public sealed class ExitPromo : Controller
         // The back key is read per frame: a frame may pass without a physics step, and its key press with it.
         if (Input.BackPressed)
         {
-            // The engine's quit, named in full: a bare "Platform" here is the Zindle.Platform namespace.
-            Zindle.Engine.Device.Platform.Quit();
+            Platform.Quit();
         }
     }
 
@@ -73,7 +72,7 @@ public sealed class ExitPromo : Controller
     {
         if (id == BUTTON_ID_OK)
         {
-            Zindle.Engine.Device.Platform.Quit();
+            Platform.Quit();
         }
         else if (id == BUTTON_ID_NO)
         {

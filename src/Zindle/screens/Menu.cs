@@ -125,8 +125,7 @@ public sealed class Menu : Controller
                 Resources.UnloadUnusedAssets();
                 break;
             case BUTTON_ID_STORE:
-                // The engine's opener, named in full: a bare "Platform" here is the Zindle.Platform namespace.
-                Zindle.Engine.Device.Platform.OpenUrl(MakerSites.OtherAppsPage);
+                Platform.OpenUrl(MakerSites.OtherAppsPage);
                 break;
             case BUTTON_ID_SCORE:
                 GameModel._GameScene = GameModel.GameScene.Score;
@@ -138,7 +137,7 @@ public sealed class Menu : Controller
                 _mRateUsDropDown?.ShowRateUsDialogFromMenu();
                 break;
             case BUTTON_ID_LIKE:
-                Zindle.Engine.Device.Platform.OpenUrl(MakerSites.SocialPage);
+                Platform.OpenUrl(MakerSites.SocialPage);
                 break;
             case BUTTON_ID_HELP:
                 _PageIndex = PageIndex.help;

@@ -13,7 +13,7 @@ public sealed class BareEngine : IDisposable
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zindle-bare-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="services">Swaps the service the test needs (<c>s => s with { Java = ... }</c>).</param>
-    public BareEngine(Func<PlatformServices, PlatformServices> services)
+    public BareEngine(Func<PhoneServices, PhoneServices> services)
     {
         Log.Echo = false;
         Log.Clear();
