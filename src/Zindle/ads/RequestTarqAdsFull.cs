@@ -38,7 +38,7 @@ public sealed partial class RequestTarqAdsFull : Controller
     private static bool _mIsFirstAd;
 
     /// <summary>The level's recorder or a replay's player; a replay alone decides when the handlers run.</summary>
-    public static IClosedAdTap? ClosedAdTap;
+    private static IClosedAdTap? ClosedAdTap => Replays.Tap as IClosedAdTap;
 
     /// <summary>Handlers to run at the next delivered exit, in order of registration.</summary>
     public static event AdClosedDelegate? _mClosedAd;

@@ -63,7 +63,6 @@ public static class ZindleApp
             ? new LevelRecorder(engine, Replays.Shelf)
             : new ReplayPlayer(engine, replay) { EscapeLeaves = host is WindowHost };
         engine.FrameTap = Replays.Tap;
-        RequestTarqAdsFull.ClosedAdTap = Replays.Tap as IClosedAdTap;
         if (replay is null)
         {
             BotSetup.Attach(engine, settings);
