@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Zindle.App;
 using Zindle.Game;
@@ -114,21 +113,13 @@ public sealed class WindowShapeTests : IDisposable
         Scenes.LoadRelayed(SceneNames.GameOver);
     }
 
-    /// <summary>A straight swipe up of 260 pixels from the bottom of a 480 × 800 level: the middle launch band, no random speed.</summary>
+    /// <summary>A level once it is up, and a straight swipe up the middle of it.</summary>
     private static void Throw(WindowRun run)
     {
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 300));
         d.RunFrames(60);
-        XInput.WhileFrames(d, "mousemove", "--window", run.Window, "240", "700", "mousedown", "1");
-        for (var y = 670; y >= 440; y -= 30)
-        {
-            XInput.WhileFrames(d, "mousemove", "--window", run.Window, "240", y.ToString(CultureInfo.InvariantCulture));
-            d.RunFrames(1);
-        }
-
-        XInput.WhileFrames(d, "mousemove", "--window", run.Window, "240", "440", "mouseup", "1");
-        Assert.True(XInput.FramesUntil(d, () => RingMovement._isRingThrown), "the swipe threw no ring");
+        run.SwipeUp();
     }
 
     /// <summary>Where a label's text is held in its box: the corner, edge middle or middle its alignment names.</summary>
