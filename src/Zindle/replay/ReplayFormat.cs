@@ -150,7 +150,7 @@ public static class ReplayFormat
         var steps = Count(r.I32(), MaxSteps, "steps");
         var finalScore = Count(r.I32(), int.MaxValue, "final score");
         var end = (GameModel.GameState)r.U8();
-        if (end is not (GameModel.GameState.GameStateCompleted or GameModel.GameState.GameStateGameOver))
+        if (!GameModel.IsLevelEnd(end))
         {
             throw new ReplayError("the replay's level has no end");
         }
