@@ -53,12 +53,6 @@ public sealed partial class GameEngine
 
         Routines.ResumeEndOfFrame();
         Scenes.FlushDestroyed(Routines);
-        if (Scenes.LoadPending)
-        {
-            // The new scene's layouts are built for the window as it is now.
-            View.TakeLayoutSize();
-        }
-
         if (Scenes.ApplyPendingLoad(Routines))
         {
             Input.SceneLoaded();

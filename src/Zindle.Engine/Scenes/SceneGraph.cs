@@ -236,9 +236,6 @@ public sealed class SceneGraph(GameEngine engine)
         list.RemoveRange(kept, list.Count - kept);
     }
 
-    /// <summary>A scene load asked for this frame will be applied at its end.</summary>
-    internal bool LoadPending => pendingLoad is { } name && builders.ContainsKey(name);
-
     /// <summary>Applies the scene load asked for this frame, if any.</summary>
     /// <returns>True when a scene was loaded.</returns>
     internal bool ApplyPendingLoad(RoutineRunner routines)
@@ -255,6 +252,8 @@ public sealed class SceneGraph(GameEngine engine)
             return false;
         }
 
+        // The new scene's layouts are built for the window as it is now.
+        Engine.View.TakeLayoutSize();
         foreach (var o in objects.ToList())
         {
             if (!KeptAliveRoot(o))

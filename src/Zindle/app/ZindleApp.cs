@@ -67,15 +67,9 @@ public static class ZindleApp
         {
             BotSetup.Attach(engine, settings);
         }
-        if (replay is not null)
-        {
-            engine.Start(SceneNames.Start, StartScene.BuildServices);
-            StartAdsHandler.mSceneName = null;
-            // The player puts the recorded level's own state back as its scene is built.
-            PlayStart.Apply("classic");
-            engine.Scenes.Load(SceneNames.GamePlay);
-        }
-        else if (settings.Play is { } play)
+
+        // A replay's player puts the recorded level's own state back as its scene is built, over any mode's.
+        if ((replay is null ? settings.Play : "classic") is { } play)
         {
             engine.Start(SceneNames.Start, StartScene.BuildServices);
             // Straight into a level: the end of the start-up window must not open the menu.

@@ -21,6 +21,7 @@ public sealed class AttractMode
     private int next;
     private string bestKey = "";
     private int best;
+    private bool playing;
 
     /// <param name="idleSeconds">Seconds the menu waits untouched before it plays.</param>
     public AttractMode(GameEngine engine, PlayerBot bot, double idleSeconds)
@@ -30,14 +31,9 @@ public sealed class AttractMode
         this.idleSeconds = idleSeconds;
     }
 
-    public bool Playing { get; private set; }
-
-    /// <summary>Levels the attract mode has started.</summary>
-    public int Started { get; private set; }
-
     public void AfterFrame()
     {
-        if (Playing)
+        if (playing)
         {
             Step();
             return;
@@ -63,8 +59,7 @@ public sealed class AttractMode
 
     private void Start()
     {
-        Playing = true;
-        Started++;
+        playing = true;
         engine.Input.Driven = true;
         Keeping(false);
         PlayStart.Apply(Levels[next]);
@@ -89,7 +84,7 @@ public sealed class AttractMode
     private void Stop()
     {
         bot.Release();
-        Playing = false;
+        playing = false;
         idleSince = -1;
         engine.Input.Driven = false;
         Keeping(true);

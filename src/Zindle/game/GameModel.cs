@@ -53,4 +53,7 @@ public static class GameModel
     public static GAME_MODE _GameMode = GAME_MODE.CLASSIC_MODE;
     public static GameState _GameState = GameState.GameStateStanding;
     public static GameScene _GameScene = GameScene.Menu;
+
+    /// <summary>A level in that state has ended, completed or over: its banner shows and its score stands.</summary>
+    public static bool IsLevelEnd(GameState state) => state is GameState.GameStateCompleted or GameState.GameStateGameOver;
 }

@@ -16,7 +16,7 @@ public sealed partial class SubmitScore
 
     protected override void OnDraw()
     {
-        if (!isSubmitScorePopupIsOpen || GameModel._GameState is not (GameModel.GameState.GameStateCompleted or GameModel.GameState.GameStateGameOver))
+        if (!isSubmitScorePopupIsOpen || !GameModel.IsLevelEnd(GameModel._GameState))
         {
             return;
         }

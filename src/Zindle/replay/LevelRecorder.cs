@@ -31,9 +31,17 @@ public sealed class LevelRecorder(GameEngine engine, ReplayShelf shelf) : ILevel
     public double FrameSeconds(double hostSeconds)
     {
         // The state the last level ended in stands until this one's first frame has set it up.
-        if (recording && log.FrameCount > 0 && LevelOver())
+        if (recording && log.FrameCount > 0)
         {
-            Finish();
+            if (engine.Scenes.ActiveName != SceneNames.GamePlay)
+            {
+                // No longer on: the play scene has gone.
+                recording = false;
+            }
+            else if (GameModel.IsLevelEnd(GameModel._GameState))
+            {
+                Finish();
+            }
         }
 
         seconds = hostSeconds;
@@ -68,18 +76,6 @@ public sealed class LevelRecorder(GameEngine engine, ReplayShelf shelf) : ILevel
     }
 
     public bool RunNow(ClosedAdPoint point) => false;
-
-    /// <summary>Ended, or no longer on: the play scene has gone.</summary>
-    private bool LevelOver()
-    {
-        if (engine.Scenes.ActiveName != SceneNames.GamePlay)
-        {
-            recording = false;
-            return false;
-        }
-
-        return GameModel._GameState is GameModel.GameState.GameStateCompleted or GameModel.GameState.GameStateGameOver;
-    }
 
     private void Finish()
     {

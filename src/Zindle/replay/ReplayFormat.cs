@@ -121,7 +121,7 @@ public static class ReplayFormat
         var format = r.U16();
         if (format != FormatVersion)
         {
-            throw new ReplayError($"the replay's format {format} is not this game's ({FormatVersion})", otherVersion: true);
+            throw new ReplayError($"the replay's format {format} is not this game's ({FormatVersion})");
         }
 
         var versionLength = r.U8();
@@ -142,7 +142,7 @@ public static class ReplayFormat
         var version = Encoding.ASCII.GetString(versionBytes);
         if (version != GameVersion.Text)
         {
-            throw new ReplayError($"the replay was made by version {version}; this is version {GameVersion.Text}", otherVersion: true);
+            throw new ReplayError($"the replay was made by version {version}; this is version {GameVersion.Text}");
         }
 
         var start = ReadStart(ref r);
@@ -150,7 +150,7 @@ public static class ReplayFormat
         var steps = Count(r.I32(), MaxSteps, "steps");
         var finalScore = Count(r.I32(), int.MaxValue, "final score");
         var end = (GameModel.GameState)r.U8();
-        if (end is not (GameModel.GameState.GameStateCompleted or GameModel.GameState.GameStateGameOver))
+        if (!GameModel.IsLevelEnd(end))
         {
             throw new ReplayError("the replay's level has no end");
         }

@@ -118,7 +118,7 @@ public sealed class ReplayPlayer(GameEngine engine, LevelReplay replay) : ILevel
         return true;
     }
 
-    private static bool Ended => GameModel._GameState is GameModel.GameState.GameStateCompleted or GameModel.GameState.GameStateGameOver;
+    private static bool Ended => GameModel.IsLevelEnd(GameModel._GameState);
 
     private void Finish(bool ended)
     {

@@ -16,8 +16,6 @@ internal ref struct ReplayReader(ReadOnlySpan<byte> bytes)
 
     public int I32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
 
-    public uint U32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
-
     public long I64() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));
 
     public ulong U64() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));

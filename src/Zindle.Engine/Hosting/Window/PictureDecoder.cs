@@ -91,10 +91,7 @@ internal sealed class PictureDecoder : IDisposable
             queued.Clear();
             foreach (var p in states.Values)
             {
-                if (p is { IsTaken: false })
-                {
-                    R.Raylib.UnloadImage(p.Image);
-                }
+                p?.Unload();
             }
 
             states.Clear();
@@ -138,7 +135,7 @@ internal sealed class PictureDecoder : IDisposable
                 }
             }
 
-            R.Raylib.UnloadImage(picture.Image);
+            picture.Unload();
         }
     }
 

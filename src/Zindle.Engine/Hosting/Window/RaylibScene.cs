@@ -43,11 +43,11 @@ internal sealed class RaylibScene(RaylibTextures textures, bool vertexLit)
             R.Rlgl.LoadIdentity();
             if (projection.Orthographic)
             {
-                R.Rlgl.Ortho(l, r, b, t, ScreenProjection.NearPlane, ScreenProjection.FarPlane);
+                R.Rlgl.Ortho(l, r, b, t, ScreenProjection.Near, ScreenProjection.Far);
             }
             else
             {
-                R.Rlgl.Frustum(l, r, b, t, ScreenProjection.NearPlane, ScreenProjection.FarPlane);
+                R.Rlgl.Frustum(l, r, b, t, ScreenProjection.Near, ScreenProjection.Far);
             }
 
             R.Rlgl.MatrixMode(R.MatrixMode.ModelView);

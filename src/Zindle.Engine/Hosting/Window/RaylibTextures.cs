@@ -80,7 +80,7 @@ internal sealed class RaylibTextures
             ? (ahead.TryTake(file, out var early) ? early : DecodedPicture.Load(file))
             : DecodedPicture.Of(ImageOf(t));
         var tex = R.Raylib.LoadTextureFromImage(decoded.Image);
-        R.Raylib.UnloadImage(decoded.Image);
+        decoded.Unload();
         return (tex, decoded.Opaque);
     }
 

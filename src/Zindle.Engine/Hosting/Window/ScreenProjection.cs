@@ -9,8 +9,10 @@ namespace Zindle.Engine.Hosting.Window;
 /// </summary>
 internal readonly struct ScreenProjection
 {
-    private const float Near = 0.01f;
-    private const float Far = 1000f;
+    /// <summary>raylib's near and far planes, which the window's own frustum keeps too.</summary>
+    internal const float Near = 0.01f;
+
+    internal const float Far = 1000f;
 
     private readonly Matrix4x4 view;
     private readonly Matrix4x4 projection;
@@ -51,10 +53,6 @@ internal readonly struct ScreenProjection
     public (float Left, float Right, float Bottom, float Top) Frustum { get; }
 
     public bool Orthographic => View3D.Projection == R.CameraProjection.Orthographic;
-
-    public static float NearPlane => Near;
-
-    public static float FarPlane => Far;
 
     /// <summary>The camera to hand to raylib.</summary>
     public R.Camera3D View3D { get; }

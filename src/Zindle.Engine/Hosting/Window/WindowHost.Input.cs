@@ -63,8 +63,6 @@ public sealed partial class WindowHost
                     input.PushBack();
                     break;
                 case R.KeyboardKey.F11:
-                    ToggleFullscreen();
-                    break;
                 case R.KeyboardKey.Enter or R.KeyboardKey.KpEnter when alt:
                     ToggleFullscreen();
                     break;

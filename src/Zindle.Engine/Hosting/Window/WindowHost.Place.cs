@@ -64,7 +64,7 @@ public sealed partial class WindowHost
             return;
         }
 
-        windowed = Here(false);
+        windowed = Here();
         var origin = R.Raylib.GetMonitorPosition(monitor);
         R.Raylib.SetWindowState(R.ConfigFlags.UndecoratedWindow | R.ConfigFlags.TopmostWindow);
         R.Raylib.SetWindowPosition((int)origin.X, (int)origin.Y);
@@ -72,12 +72,13 @@ public sealed partial class WindowHost
     }
 
     /// <summary>The place to keep for the next run: while fullscreen, the place to come back to, marked fullscreen.</summary>
-    private WindowPlace Kept() => windowed is { } before ? before with { Fullscreen = true } : Here(false);
+    private WindowPlace Kept() => windowed is { } before ? before with { Fullscreen = true } : Here();
 
-    private WindowPlace Here(bool fullscreen)
+    /// <summary>The window's place now, as a windowed one.</summary>
+    private WindowPlace Here()
     {
         var at = R.Raylib.GetWindowPosition();
-        return new WindowPlace((int)at.X, (int)at.Y, Width, Height, fullscreen);
+        return new WindowPlace((int)at.X, (int)at.Y, Width, Height, Fullscreen: false);
     }
 
     private static List<(int X, int Y, int Width, int Height)> Monitors()
