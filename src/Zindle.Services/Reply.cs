@@ -15,5 +15,7 @@ internal static class Reply
 
     public static IResult Unavailable(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status503ServiceUnavailable);
 
+    public static IResult TooLarge(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status413PayloadTooLarge);
+
     public static IResult NotFound(string why) => Results.Text(why, PlainText, statusCode: StatusCodes.Status404NotFound);
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 
@@ -9,26 +10,34 @@ namespace Zindle.Services;
 /// </summary>
 internal static class ClientAddress
 {
-    public static string Group(IPAddress? address)
+    /// <summary>
+    /// The group as a number (an IPv4 address in its IPv4-mapped IPv6 form, so both spellings are one client; 0 for
+    /// none), so counting a request by it makes no text.
+    /// </summary>
+    public static UInt128 Group(IPAddress? address)
     {
         if (address is null)
         {
-            return "";
-        }
-
-        if (address.IsIPv4MappedToIPv6)
-        {
-            address = address.MapToIPv4();
-        }
-
-        if (address.AddressFamily != AddressFamily.InterNetworkV6)
-        {
-            return address.ToString();
+            return UInt128.Zero;
         }
 
         Span<byte> bytes = stackalloc byte[16];
-        address.TryWriteBytes(bytes, out _);
-        bytes[8..].Clear();
-        return new IPAddress(bytes).ToString() + "/64";
+        if (address.AddressFamily == AddressFamily.InterNetwork)
+        {
+            address.TryWriteBytes(bytes[12..], out _);
+            bytes[..10].Clear();
+            bytes[10] = 0xff;
+            bytes[11] = 0xff;
+        }
+        else
+        {
+            address.TryWriteBytes(bytes, out _);
+            if (!address.IsIPv4MappedToIPv6)
+            {
+                bytes[8..].Clear();
+            }
+        }
+
+        return BinaryPrimitives.ReadUInt128BigEndian(bytes);
     }
 }

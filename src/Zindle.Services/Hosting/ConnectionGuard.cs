@@ -24,7 +24,7 @@ internal sealed class ConnectionGuard(int cap, int closing, int perAddress, Func
     private static readonly object ItemKey = new();
     private readonly Lock gate = new();
     private readonly LinkedList<Tracked> idle = new();
-    private readonly Dictionary<string, int> byAddress = new(StringComparer.Ordinal);
+    private readonly Dictionary<UInt128, int> byAddress = [];
     private int open;
 
     public int Cap => cap;
@@ -38,13 +38,13 @@ internal sealed class ConnectionGuard(int cap, int closing, int perAddress, Func
     public ConnectionDelegate Middleware(ConnectionDelegate next) => async connection =>
     {
         var address = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        var group = address is null || perAddress == 0 || isProxy(address) ? null : ClientAddress.Group(address);
+        UInt128? group = address is null || perAddress == 0 || isProxy(address) ? null : ClientAddress.Group(address);
         var tracked = new Tracked(connection);
         Tracked? evicted = null;
         string? refused = null;
         lock (gate)
         {
-            if (group is not null && byAddress.GetValueOrDefault(group) >= perAddress)
+            if (group is not null && byAddress.GetValueOrDefault(group.Value) >= perAddress)
             {
                 refused = "connections per address";
             }
@@ -54,9 +54,9 @@ internal sealed class ConnectionGuard(int cap, int closing, int perAddress, Func
             }
             else
             {
-                if (group is not null)
+                if (group is { } g)
                 {
-                    byAddress[group] = byAddress.GetValueOrDefault(group) + 1;
+                    byAddress[g] = byAddress.GetValueOrDefault(g) + 1;
                 }
 
                 if (open >= cap)
@@ -99,15 +99,15 @@ internal sealed class ConnectionGuard(int cap, int closing, int perAddress, Func
                 }
 
                 open--;
-                if (group is not null)
+                if (group is { } g)
                 {
-                    if (byAddress[group] == 1)
+                    if (byAddress[g] == 1)
                     {
-                        byAddress.Remove(group);
+                        byAddress.Remove(g);
                     }
                     else
                     {
-                        byAddress[group]--;
+                        byAddress[g]--;
                     }
                 }
             }

@@ -1,5 +1,4 @@
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
 namespace Zindle.Services;
@@ -15,7 +14,7 @@ internal static class HealthEndpoints
         app.MapGet(HealthPath, () => Reply.Text("ok"));
         app.MapGet(ReadyPath, async (StoreProbe probe, CancellationToken cancel) =>
             await probe.FailureAsync(cancel).ConfigureAwait(false) is { } failure
-                ? Results.Text("Not ready: " + failure, Reply.PlainText, statusCode: StatusCodes.Status503ServiceUnavailable)
+                ? Reply.Unavailable("Not ready: " + failure)
                 : Reply.Text("ready"));
     }
 }

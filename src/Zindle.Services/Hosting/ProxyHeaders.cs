@@ -28,7 +28,21 @@ internal sealed class ProxyHeaders
             address = address.MapToIPv4();
         }
 
-        return addresses.Contains(address) || networks.Any(n => n.Contains(address));
+        // Loops rather than LINQ: asked for every connection and, behind a proxy, every request.
+        if (Array.IndexOf(addresses, address) >= 0)
+        {
+            return true;
+        }
+
+        foreach (var n in networks)
+        {
+            if (n.Contains(address))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Use(WebApplication app)

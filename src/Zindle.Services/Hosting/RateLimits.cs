@@ -19,18 +19,26 @@ internal static class RateLimits
     public static void Add(IServiceCollection services, ServicesOptions o) => services.AddRateLimiter(r =>
     {
         r.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        r.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, (RequestKind, string)>(http =>
+        // Made once: a request only finds its kind and its client's number, so the limit allocates nothing per request.
+        // With AutoReplenishment off the partitioned limiter's one timer replenishes every window (as GetFixedWindowLimiter
+        // sets it up), not a timer per client.
+        Func<(RequestKind Kind, UInt128 Client), RateLimiter> window = key =>
+        {
+            var (permits, seconds) = Window(o, key.Kind);
+            return new FixedWindowRateLimiter(new FixedWindowRateLimiterOptions
+            {
+                PermitLimit = permits,
+                Window = TimeSpan.FromSeconds(seconds),
+                QueueLimit = 0,
+                AutoReplenishment = false,
+            });
+        };
+        r.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, (RequestKind, UInt128)>(http =>
         {
             var kind = RequestKinds.Of(http.Request);
-            var (permits, seconds) = Window(o, kind);
-            return permits == 0
-                ? RateLimitPartition.GetNoLimiter((kind, ""))
-                : RateLimitPartition.GetFixedWindowLimiter((kind, ClientAddress.Group(http.Connection.RemoteIpAddress)), _ => new FixedWindowRateLimiterOptions
-                {
-                    PermitLimit = permits,
-                    Window = TimeSpan.FromSeconds(seconds),
-                    QueueLimit = 0,
-                });
+            return Window(o, kind).Permits == 0
+                ? RateLimitPartition.GetNoLimiter((kind, UInt128.Zero))
+                : RateLimitPartition.Get((kind, ClientAddress.Group(http.Connection.RemoteIpAddress)), window);
         });
         r.OnRejected = (context, cancel) =>
         {

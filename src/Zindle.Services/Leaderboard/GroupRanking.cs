@@ -7,7 +7,10 @@ namespace Zindle.Services.Leaderboard;
 public static class GroupRanking
 {
     /// <summary>A board's place for one player: the board, the name as the board tells players apart, the country.</summary>
-    public static string Player(string gameCode, ScoreEntry e) => gameCode + "\u001f" + PlayerKey.Of(e.Name) + "\u001f" + e.Country;
+    public static string Player(string gameCode, ScoreEntry e) => Player(gameCode, PlayerKey.Of(e.Name), e.Country);
+
+    /// <summary>The same, of a stored row's board, name key and country.</summary>
+    public static string Player(string gameCode, string nameKey, string country) => gameCode + "\u001f" + nameKey + "\u001f" + country;
 
     /// <param name="group">The submissions, in arrival order.</param>
     /// <param name="tops">The top ten of every board of the group, best first, as stored.</param>

@@ -79,14 +79,8 @@ public sealed class PostgresScoreStore : IScoreStore
         {
             Parameters = { new() { Value = gameCode }, new() { Value = count } },
         };
-        var list = new List<ScoreEntry>(count);
         await using var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        while (await r.ReadAsync(cancel).ConfigureAwait(false))
-        {
-            list.Add(new ScoreEntry(r.GetString(0), r.GetString(1), r.GetInt64(2)));
-        }
-
-        return list;
+        return await ScoreRows.ReadEntriesAsync(r, count, cancel).ConfigureAwait(false);
     }
 
     public async Task<GroupOutcome> CommitAsync(IReadOnlyList<PendingEntry> group, bool onePerName, CancellationToken cancel)
@@ -106,7 +100,7 @@ public sealed class PostgresScoreStore : IScoreStore
 
         foreach (var code in codes)
         {
-            read.BatchCommands.Add(Command("SELECT name, country, score FROM scores WHERE game_code = $1 ORDER BY score DESC, id LIMIT 10", code));
+            read.BatchCommands.Add(Command("SELECT name, country, score FROM scores WHERE game_code = $1 ORDER BY score DESC, id LIMIT $2", code, BoardRules.TopCount));
         }
 
         read.BatchCommands.Add(Command("""
@@ -130,19 +124,13 @@ public sealed class PostgresScoreStore : IScoreStore
 
             foreach (var code in codes)
             {
-                var top = new List<ScoreEntry>(BoardRules.TopCount);
-                while (await r.ReadAsync(cancel).ConfigureAwait(false))
-                {
-                    top.Add(new ScoreEntry(r.GetString(0), r.GetString(1), r.GetInt64(2)));
-                }
-
-                tops[code] = top;
+                tops[code] = await ScoreRows.ReadEntriesAsync(r, BoardRules.TopCount, cancel).ConfigureAwait(false);
                 await r.NextResultAsync(cancel).ConfigureAwait(false);
             }
 
             while (await r.ReadAsync(cancel).ConfigureAwait(false))
             {
-                existing[r.GetString(0) + "\u001f" + r.GetString(1) + "\u001f" + r.GetString(2)] = (r.GetInt64(3), r.GetInt64(4));
+                existing[GroupRanking.Player(r.GetString(0), r.GetString(1), r.GetString(2))] = (r.GetInt64(3), r.GetInt64(4));
             }
 
             await r.NextResultAsync(cancel).ConfigureAwait(false);
@@ -241,7 +229,8 @@ public sealed class PostgresScoreStore : IScoreStore
         {
             Parameters = { Nullable(gameCode), Nullable(name is null ? null : PlayerKey.Of(name)), new() { Value = limit } },
         };
-        return await ReadStoredAsync(select, cancel).ConfigureAwait(false);
+        await using var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+        return await ScoreRows.ReadStoredAsync(r, cancel).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<StoredScore>> RemoveAsync(long? id, string? name, string? gameCode, CancellationToken cancel)
@@ -256,7 +245,12 @@ public sealed class PostgresScoreStore : IScoreStore
         {
             Parameters = { id is { } n ? new() { Value = n } : new() { Value = DBNull.Value, NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Bigint }, Nullable(name is null ? null : PlayerKey.Of(name)), Nullable(gameCode) },
         };
-        var gone = await ReadStoredAsync(select, cancel).ConfigureAwait(false);
+        IReadOnlyList<StoredScore> gone;
+        await using (var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false))
+        {
+            gone = await ScoreRows.ReadStoredAsync(r, cancel).ConfigureAwait(false);
+        }
+
         await using var batch = new NpgsqlBatch(c, t) { BatchCommands = { Retire(gone.Select(g => g.Id).ToArray(), "removed") } };
         foreach (var code in gone.Select(g => g.GameCode).Distinct(StringComparer.Ordinal))
         {
@@ -288,19 +282,6 @@ public sealed class PostgresScoreStore : IScoreStore
 
     private static NpgsqlParameter Nullable(string? value) =>
         new() { Value = (object?)value ?? DBNull.Value, NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Text };
-
-    private static async Task<IReadOnlyList<StoredScore>> ReadStoredAsync(NpgsqlCommand select, CancellationToken cancel)
-    {
-        var rows = new List<StoredScore>();
-        await using var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        while (await r.ReadAsync(cancel).ConfigureAwait(false))
-        {
-            rows.Add(new StoredScore(r.GetInt64(0), r.GetString(1), new ScoreEntry(r.GetString(2), r.GetString(3), r.GetInt64(4)),
-                r.GetFieldValue<DateTimeOffset>(5)));
-        }
-
-        return rows;
-    }
 
     private static NpgsqlBatchCommand Command(string sql, params object[] values)
     {

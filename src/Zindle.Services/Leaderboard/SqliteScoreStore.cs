@@ -161,7 +161,8 @@ public sealed class SqliteScoreStore : IScoreStore
             ORDER BY game_code, score DESC, id LIMIT $limit
             """, "$game", "$key", "$limit");
         Bind(select, (object?)gameCode ?? DBNull.Value, name is null ? DBNull.Value : PlayerKey.Of(name), limit);
-        return await ReadStoredAsync(select, cancel).ConfigureAwait(false);
+        await using var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+        return await ScoreRows.ReadStoredAsync(r, cancel).ConfigureAwait(false);
     }
 
     public Task<IReadOnlyList<StoredScore>> RemoveAsync(long? id, string? name, string? gameCode, CancellationToken cancel) => WriteAsync(async (c, t) =>
@@ -172,7 +173,12 @@ public sealed class SqliteScoreStore : IScoreStore
             ORDER BY id
             """, "$id", "$key", "$game");
         Bind(select, (object?)id ?? DBNull.Value, name is null ? DBNull.Value : PlayerKey.Of(name), (object?)gameCode ?? DBNull.Value);
-        var gone = await ReadStoredAsync(select, cancel).ConfigureAwait(false);
+        IReadOnlyList<StoredScore> gone;
+        await using (var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false))
+        {
+            gone = await ScoreRows.ReadStoredAsync(r, cancel).ConfigureAwait(false);
+        }
+
         await RetireAsync(c, t, gone.Select(g => g.Id), "removed", cancel).ConfigureAwait(false);
         return gone;
     }, cancel);
@@ -282,31 +288,12 @@ public sealed class SqliteScoreStore : IScoreStore
         }
     }
 
-    private static async Task<IReadOnlyList<StoredScore>> ReadStoredAsync(SqliteCommand select, CancellationToken cancel)
-    {
-        var rows = new List<StoredScore>();
-        await using var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        while (await r.ReadAsync(cancel).ConfigureAwait(false))
-        {
-            rows.Add(new StoredScore(r.GetInt64(0), r.GetString(1), new ScoreEntry(r.GetString(2), r.GetString(3), r.GetInt64(4)),
-                DateTimeOffset.Parse(r.GetString(5), CultureInfo.InvariantCulture)));
-        }
-
-        return rows;
-    }
-
     private static async Task<IReadOnlyList<ScoreEntry>> TopAsync(SqliteConnection c, SqliteTransaction? t, string gameCode, int count, CancellationToken cancel)
     {
         await using var select = Command(c, t, "SELECT name, country, score FROM scores WHERE game_code = $game ORDER BY score DESC, id LIMIT $count", "$game", "$count");
         Bind(select, gameCode, count);
-        var list = new List<ScoreEntry>(count);
         await using var r = await select.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        while (await r.ReadAsync(cancel).ConfigureAwait(false))
-        {
-            list.Add(new ScoreEntry(r.GetString(0), r.GetString(1), r.GetInt64(2)));
-        }
-
-        return list;
+        return await ScoreRows.ReadEntriesAsync(r, count, cancel).ConfigureAwait(false);
     }
 
     private static SqliteCommand Command(SqliteConnection c, SqliteTransaction? t, string sql, params string[] parameters)

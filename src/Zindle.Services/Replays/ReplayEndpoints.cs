@@ -33,9 +33,10 @@ public static class ReplayEndpoints
     private static async Task<IResult> Receive(HttpRequest request, IReplayStore store, ServicesOptions options, CancellationToken cancel)
     {
         var max = options.Replays.MaxBytes;
+        IResult TooLarge() => Reply.TooLarge($"A replay is at most {max} bytes");
         if (request.ContentLength > max)
         {
-            return Results.Text($"A replay is at most {max} bytes", "text/plain; charset=utf-8", statusCode: StatusCodes.Status413PayloadTooLarge);
+            return TooLarge();
         }
 
         // Larger than the services' bodies elsewhere: a replay is a level's every frame.
@@ -51,7 +52,7 @@ public static class ReplayEndpoints
         {
             if (body.Length + n > max)
             {
-                return Results.Text($"A replay is at most {max} bytes", "text/plain; charset=utf-8", statusCode: StatusCodes.Status413PayloadTooLarge);
+                return TooLarge();
             }
 
             body.Write(buffer, 0, n);
@@ -64,7 +65,7 @@ public static class ReplayEndpoints
         }
 
         var id = await store.AddAsync(bytes, options.Replays.MaxStored, TimeSpan.FromMinutes(options.Replays.UnclaimedMinutes), cancel).ConfigureAwait(false);
-        return id is null ? Results.Text("The replay store is full", "text/plain; charset=utf-8", statusCode: StatusCodes.Status503ServiceUnavailable) : Reply.Text(id);
+        return id is null ? Reply.Unavailable("The replay store is full") : Reply.Text(id);
     }
 
     private static async Task<IResult> Send(string id, IReplayStore store, CancellationToken cancel)

@@ -16,11 +16,11 @@ internal static class GameServices
 
     /// <summary>The hosts of this run, starting the services when a host is left to them.</summary>
     /// <returns>Each host the settings name, else the services host, else the services inside the game, else the offline address; without a closing "/".</returns>
-    internal static HostAddresses<string> Start(Settings settings, bool headless)
+    internal static HostAddresses<string> Start(Settings settings)
     {
         Stop();
         var unnamed = settings.ServicesHost is null && settings.Hosts.All.Any(h => h.Address is null);
-        if (unnamed && (settings.InProcessServices ?? !headless))
+        if (unnamed && (settings.InProcessServices ?? !settings.Headless))
         {
             running = InProcessServices.Start(new ServicesOptions
             {

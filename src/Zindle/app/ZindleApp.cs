@@ -23,7 +23,7 @@ public static class ZindleApp
         // What the last start still holds is let go before its fields are put back.
         GameServices.Stop();
         ProcessState.Reset();
-        var hosts = GameServices.Start(settings, settings.Headless);
+        var hosts = GameServices.Start(settings);
         var config = Config(settings, hosts);
         var options = new EngineOptions
         {

@@ -1,7 +1,6 @@
 using Zindle.Game;
 using Zindle.Replay;
 using Zindle.Screens;
-using Zindle.Screens.Level;
 
 namespace Zindle.Bot;
 
@@ -64,7 +63,7 @@ public sealed class AttractMode
         Keeping(false);
         PlayStart.Apply(Levels[next]);
         next = (next + 1) % Levels.Length;
-        bestKey = GamePlay.BestScoreKey(GameModel._GameMode);
+        bestKey = GameCodes.BestScoreKey(GameModel._GameMode);
         best = engine.Prefs.GetInt(bestKey, 0);
         engine.Scenes.Load(SceneNames.GamePlay);
     }

@@ -4,31 +4,8 @@ using Zindle.Testing;
 
 namespace Zindle.Engine.Tests;
 
-public class PrefStoreTests : IDisposable
+public class PrefStoreTests : PrefsFolderTests
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindle-prefs-" + Guid.NewGuid().ToString("N"));
-
-    public PrefStoreTests()
-    {
-        Directory.CreateDirectory(dir);
-        Log.Echo = false;
-        Log.Clear();
-    }
-
-    private string File_ => Path.Combine(dir, "prefs.json");
-
-    private IEnumerable<string> PrefsLines => Log.Lines.Where(l => l.Contains("Prefs:", StringComparison.Ordinal));
-
-    public void Dispose()
-    {
-        foreach (var f in Directory.EnumerateFileSystemEntries(dir))
-        {
-            File.SetAttributes(f, FileAttributes.Normal);
-        }
-
-        Directory.Delete(dir, recursive: true);
-    }
-
     [Fact]
     public void A_value_set_is_read_back_at_once_and_is_on_disk_once_flushed()
     {
@@ -47,7 +24,7 @@ public class PrefStoreTests : IDisposable
         Assert.Equal(120, reopened.GetInt("scoreCLASSIC_MODE"));
         Assert.Equal(7, reopened.GetInt("missing", 7));
         Assert.Equal("Not Set", reopened.GetString("missing", "Not Set"));
-        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(Dir, "*.tmp"));
     }
 
     [Theory]
@@ -74,7 +51,7 @@ public class PrefStoreTests : IDisposable
         Assert.Equal(10, after.GetInt("score"));
         Assert.True(after.GetString("PlayerName") is "" or { Length: 200 });
         Assert.DoesNotContain(Log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
-        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(Dir, "*.tmp"));
     }
 
     [Theory]
@@ -102,7 +79,7 @@ public class PrefStoreTests : IDisposable
         using (var prefs = await Task.Run(() => new PrefStore(File_)).WaitAsync(TimeSpan.FromSeconds(60)))
         {
             Assert.Equal(0, prefs.GetInt("score"));
-            Assert.Single(Directory.GetFileSystemEntries(dir, "prefs.json.damaged-*"));
+            Assert.Single(Directory.GetFileSystemEntries(Dir, "prefs.json.damaged-*"));
             var line = Assert.Single(PrefsLines);
             Assert.StartsWith("warning: Prefs:", line, StringComparison.Ordinal);
             Assert.Contains("kept aside", line, StringComparison.Ordinal);
@@ -164,7 +141,7 @@ public class PrefStoreTests : IDisposable
         var before = File.ReadAllText(file);
         if (disk is null)
         {
-            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         }
         else
         {
@@ -185,7 +162,7 @@ public class PrefStoreTests : IDisposable
         }
         finally
         {
-            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(Dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 

@@ -3,23 +3,8 @@ using System.Text.Json.Nodes;
 namespace Zindle.Engine.Tests;
 
 /// <summary>Values of JSON types the store does not keep are written back as they stand, and said so once.</summary>
-public sealed class PrefsForeignValuesTests : IDisposable
+public sealed class PrefsForeignValuesTests : PrefsFolderTests
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindle-prefs-foreign-" + Guid.NewGuid().ToString("N"));
-
-    public PrefsForeignValuesTests()
-    {
-        Directory.CreateDirectory(dir);
-        Log.Echo = false;
-        Log.Clear();
-    }
-
-    private string File_ => Path.Combine(dir, "prefs.json");
-
-    private IEnumerable<string> PrefsLines => Log.Lines.Where(l => l.Contains("Prefs:", StringComparison.Ordinal));
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
     [Fact]
     public void Values_that_are_no_whole_number_nor_string_read_as_unset_and_stay_in_the_file()
     {
@@ -57,6 +42,6 @@ public sealed class PrefsForeignValuesTests : IDisposable
             Assert.True(written.ContainsKey(key), key);
         }
 
-        Assert.Empty(Directory.GetFileSystemEntries(dir, "prefs.json.damaged-*"));
+        Assert.Empty(Directory.GetFileSystemEntries(Dir, "prefs.json.damaged-*"));
     }
 }

@@ -1,29 +1,14 @@
 namespace Zindle.Engine.Tests;
 
 /// <summary>What stands where the prefs file should be is kept aside whole, and saving works again at once.</summary>
-public sealed class PrefsKeptAsideTests : IDisposable
+public sealed class PrefsKeptAsideTests : PrefsFolderTests
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "zindle-prefs-aside-" + Guid.NewGuid().ToString("N"));
-
-    public PrefsKeptAsideTests()
-    {
-        Directory.CreateDirectory(dir);
-        Log.Echo = false;
-        Log.Clear();
-    }
-
-    private string File_ => Path.Combine(dir, "prefs.json");
-
-    private IEnumerable<string> PrefsLines => Log.Lines.Where(l => l.Contains("Prefs:", StringComparison.Ordinal));
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
     [Theory]
     [InlineData("folder")]
     [InlineData("link to a folder")]
     public void A_folder_where_the_file_should_be_is_kept_aside_whole_and_saving_works_again(string what)
     {
-        var folder = what == "folder" ? File_ : Path.Combine(dir, "elsewhere");
+        var folder = what == "folder" ? File_ : Path.Combine(Dir, "elsewhere");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "keep"), "mine");
         if (what != "folder")
@@ -42,7 +27,7 @@ public sealed class PrefsKeptAsideTests : IDisposable
             Assert.Equal(PrefSaving.On, prefs.Saving);
         }
 
-        var aside = Assert.Single(Directory.GetFileSystemEntries(dir, "prefs.json.damaged-*"));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(Dir, "prefs.json.damaged-*"));
         Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "keep")));
         Assert.Equal(what == "folder" ? null : folder, new FileInfo(aside).LinkTarget);
         Assert.True(File.Exists(File_) && !Directory.Exists(File_));
@@ -73,7 +58,7 @@ public sealed class PrefsKeptAsideTests : IDisposable
             Assert.Equal("first copy", File.ReadAllText(e));
         }
 
-        var copies = Directory.GetFiles(dir, "prefs.json.damaged-*");
+        var copies = Directory.GetFiles(Dir, "prefs.json.damaged-*");
         Assert.Equal(3, copies.Length);
         Assert.Single(copies, c => File.ReadAllText(c) == "{\"score\": 12, \"Play");
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Zindle.Tests.Harness;
 
@@ -78,17 +77,13 @@ public sealed partial class ConsoleAndLogTests : IDisposable
             psi.Environment["DISPLAY"] = display;
         }
 
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        var run = ProcessRun.ToEnd(psi, TimeSpan.FromSeconds(60));
+        if (run.Status == -1)
         {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            Assert.Fail("the game did not end within 60 s: " + stderr.GetAwaiter().GetResult());
+            Assert.Fail("the game did not end within 60 s: " + run.Errors);
         }
 
-        return (p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+        return run;
     }
 
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}[+-]\d\d:\d\d \S")]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.App;
@@ -11,17 +10,7 @@ internal static class GameRun
     {
         var psi = GameProgram.StartInfo(args);
         psi.Environment.Remove("DISPLAY");
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            return (-1, stderr.GetAwaiter().GetResult());
-        }
-
-        _ = stdout.GetAwaiter().GetResult();
-        return (p.ExitCode, stderr.GetAwaiter().GetResult());
+        var (status, _, stderr) = ProcessRun.ToEnd(psi, TimeSpan.FromSeconds(30));
+        return (status, stderr);
     }
 }

@@ -29,7 +29,7 @@ public sealed class PrefsFailureTests
         Assert.True(game.RunUntil(() => !RingMovement._isRingThrown && PlayLevel.CurrentRing()?.mIsTouchWorks == true, 400));
         game.Ring(2);
         Assert.Equal(20, GameModel._mScore);
-        Assert.Equal(20, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
+        Assert.Equal(20, game.Prefs.GetInt(GameCodes.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
         Assert.Single(PrefsLines(game));
         Assert.DoesNotContain(game.LogLines, l => l.StartsWith("error: GamePlay", StringComparison.Ordinal));
 
@@ -62,7 +62,7 @@ public sealed class PrefsFailureTests
             game.Ring(2);
             game.RunFrames(60);
 
-            Assert.Equal(10, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
+            Assert.Equal(10, game.Prefs.GetInt(GameCodes.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
             Assert.Equal(1, writes);
             Assert.Single(PrefsLines(game));
             Assert.DoesNotContain(game.LogLines, l => l.StartsWith("error: GamePlay", StringComparison.Ordinal));
@@ -85,7 +85,7 @@ public sealed class PrefsFailureTests
         if (trouble == "held by another game")
         {
             other = new PrefStore(file);
-            other.SetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE), 70);
+            other.SetInt(GameCodes.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE), 70);
             other.Flush();
         }
         else
@@ -109,7 +109,7 @@ public sealed class PrefsFailureTests
                 Assert.False(pill.X < r.Right && r.X < pill.Right && pill.Y < r.Bottom && r.Y < pill.Bottom, $"the toast {pill} covers {button} at {r}");
             }
 
-            Assert.Equal(other is null ? 0 : 70, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
+            Assert.Equal(other is null ? 0 : 70, game.Prefs.GetInt(GameCodes.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE)));
         }
         finally
         {

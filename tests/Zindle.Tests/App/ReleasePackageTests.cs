@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.App;
 
@@ -116,17 +117,7 @@ public sealed class ReleasePackageTests : IDisposable
             psi.ArgumentList.Add(a);
         }
 
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(5)))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            return (-1, "timed out\n" + stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
-        }
-
-        var output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
-        return (p.ExitCode, output);
+        var (status, stdout, stderr) = ProcessRun.ToEnd(psi, TimeSpan.FromMinutes(5));
+        return (status, (status == -1 ? "timed out\n" : "") + stdout + stderr);
     }
 }

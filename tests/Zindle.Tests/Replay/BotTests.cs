@@ -46,7 +46,7 @@ public sealed class BotTests
         game.Tap(new System.Numerics.Vector2(240, 400));
         game.RunFrames(3);
         Assert.Equal(SceneNames.Menu, game.Scene);
-        Assert.Equal(0, game.Prefs.GetInt(GamePlay.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE), 0));
+        Assert.Equal(0, game.Prefs.GetInt(GameCodes.BestScoreKey(GameModel.GAME_MODE.CLASSIC_MODE), 0));
         Assert.False(game.Engine.Input.Driven);
         // Left alone again, it plays the next mode.
         game.RunSeconds(6);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Replay;
@@ -15,17 +14,7 @@ internal static class ReplayRun
             psi.Environment[k] = v;
         }
 
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            return (-1, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
-        }
-
-        return (p.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+        return ProcessRun.ToEnd(psi, TimeSpan.FromSeconds(60));
     }
 
     /// <summary>Plays a replay file headless in a fresh process.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Window;
@@ -13,16 +12,7 @@ public static class GameProcess
         psi.Environment["DISPLAY"] = XDisplay.Name;
         // Software GL under Xvfb.
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            return (-1, "timed out\n" + stderr.GetAwaiter().GetResult());
-        }
-
-        return (p.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+        var (status, stdout, stderr) = ProcessRun.ToEnd(psi, timeout);
+        return status == -1 ? (-1, "timed out\n" + stderr) : (status, stdout + stderr);
     }
 }

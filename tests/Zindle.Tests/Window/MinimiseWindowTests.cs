@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Zindle.App;
 using Zindle.Game;
@@ -58,7 +57,9 @@ public sealed class MinimiseWindowTests : IDisposable
         Assert.True(XInput.FramesUntil(d, () => Managed(run)), "the window manager did not take the game's window");
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay && GameModel._mGameTimeLeft < 60, 600), "the countdown did not start");
 
-        Throw(run);
+        d.RunFrames(30);
+        run.SwipeUp();
+        d.RunFrames(5);
         var ring = GameObject.FindWithTag("Ring")!;
         var before = Path.Combine(dir, "before.png");
         run.Shot(before);
@@ -122,21 +123,4 @@ public sealed class MinimiseWindowTests : IDisposable
     /// <summary>The manager has the game's window as its active one: it manages it.</summary>
     private static bool Managed(WindowRun run) =>
         XInput.WhileFramesOn(run.Display, run.Driver, "getactivewindow").Trim() == run.Window.Trim();
-
-    /// <summary>A straight swipe up the middle of the level, as the other window tests throw.</summary>
-    private static void Throw(WindowRun run)
-    {
-        var d = run.Driver;
-        d.RunFrames(30);
-        XInput.WhileFramesOn(run.Display, d, "mousemove", "--window", run.Window, "240", "700", "mousedown", "1");
-        for (var y = 670; y >= 440; y -= 30)
-        {
-            XInput.WhileFramesOn(run.Display, d, "mousemove", "--window", run.Window, "240", y.ToString(CultureInfo.InvariantCulture));
-            d.RunFrames(1);
-        }
-
-        XInput.WhileFramesOn(run.Display, d, "mousemove", "--window", run.Window, "240", "440", "mouseup", "1");
-        Assert.True(XInput.FramesUntil(d, () => RingMovement._isRingThrown), "the swipe threw no ring");
-        d.RunFrames(5);
-    }
 }

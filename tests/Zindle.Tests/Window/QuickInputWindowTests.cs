@@ -80,17 +80,8 @@ public sealed class QuickInputWindowTests : IDisposable
     [XInputFact]
     public void Ten_quick_escapes_in_a_level_leave_the_game_running_on_the_pause_screen_or_the_menu()
     {
-        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
-        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
-        Log.Echo = false;
-        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic", AdNetworks = DesktopAdSettings.Off };
-        using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
-        using var engine = ZindleApp.Create(settings, host);
-        var driver = new GameDriver(engine);
-        driver.RunFrames(90);
-        Assert.True(XInput.FramesUntil(driver, () => !RequestTarqAdsFull.mIsStopExit), "the start-up window stayed open");
-        var window = XInput.Window(driver);
-        XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "100");
+        using var run = LevelWithTheStartUpWindowClosed();
+        var (engine, driver) = (run.Engine, run.Driver);
         for (var i = 0; i < 10; i++)
         {
             XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
@@ -107,6 +98,26 @@ public sealed class QuickInputWindowTests : IDisposable
             $"the burst went on to {driver.Scene} ({GameModel._GameState})");
     }
 
+    /// <summary>A classic level with no network filling, its start-up window closed, the pointer over the window's top.</summary>
+    private WindowRun LevelWithTheStartUpWindowClosed()
+    {
+        var run = new WindowRun(new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic", AdNetworks = DesktopAdSettings.Off });
+        try
+        {
+            run.Driver.RunFrames(90);
+            // Until the start-up window closes (half a second of the window's real time) an advertisement's end is held
+            // back: a resume would wait for it instead of playing on at once.
+            Assert.True(XInput.FramesUntil(run.Driver, () => !RequestTarqAdsFull.mIsStopExit), "the start-up window stayed open");
+            XInput.WhileFrames(run.Driver, "mousemove", "--window", run.Window, "240", "100");
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Frames until a back press would be a step of its own again.</summary>
     private static void WaitOutTheBurst(GameDriver driver)
     {
@@ -118,20 +129,9 @@ public sealed class QuickInputWindowTests : IDisposable
     [XInputFact]
     public void A_quick_escape_pauses_the_level_and_quick_clicks_turn_the_sound_on_and_play_on()
     {
-        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
-        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
-        Log.Echo = false;
         // The resume button asks for an interstitial: with no network filling it plays on at once.
-        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, Play = "classic", AdNetworks = DesktopAdSettings.Off };
-        using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
-        using var engine = ZindleApp.Create(settings, host);
-        var driver = new GameDriver(engine);
-        driver.RunFrames(90);
-        // Until the start-up window closes (half a second of the window's real time) an advertisement's end is held
-        // back, and the resume below would wait for it instead of playing on at once.
-        Assert.True(XInput.FramesUntil(driver, () => !RequestTarqAdsFull.mIsStopExit), "the start-up window stayed open");
-        var window = XInput.Window(driver);
-        XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "100");
+        using var run = LevelWithTheStartUpWindowClosed();
+        var (driver, window) = (run.Driver, run.Window);
         XInput.WhileFrames(driver, "key", "--delay", "0", "Escape");
         XInput.FramesUntil(driver, () => GameModel._GameState != GameModel.GameState.GameStatePlaying);
         driver.RunFrames(2);

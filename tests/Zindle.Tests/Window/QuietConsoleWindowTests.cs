@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zindle.Tests.Harness;
 
 namespace Zindle.Tests.Window;
@@ -18,18 +17,14 @@ public sealed class QuietConsoleWindowTests : IDisposable
         psi.Environment["DISPLAY"] = XDisplay.Name;
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(dir, "state");
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        var (status, stdout, stderr) = ProcessRun.ToEnd(psi, TimeSpan.FromMinutes(2));
+        if (status == -1)
         {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            Assert.Fail("the window run did not end: " + stderr.GetAwaiter().GetResult());
+            Assert.Fail("the window run did not end: " + stderr);
         }
 
-        Assert.Equal(0, p.ExitCode);
-        Assert.Equal("", stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+        Assert.Equal(0, status);
+        Assert.Equal("", stdout + stderr);
         var log = File.ReadAllLines(Path.Combine(dir, "state", "zindle", "zindle.log"));
         Assert.Contains(log, l => l.Contains(" raylib: Initializing raylib", StringComparison.Ordinal));
         Assert.Contains(log, l => l.EndsWith(" LoadGoogle start ", StringComparison.Ordinal));

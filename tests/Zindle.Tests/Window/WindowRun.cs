@@ -1,7 +1,9 @@
+using System.Globalization;
 using Zindle.App;
 using Zindle.Engine;
 using Zindle.Engine.Hosting;
 using Zindle.Engine.Hosting.Window;
+using Zindle.Screens.Level;
 
 namespace Zindle.Tests.Window;
 
@@ -53,9 +55,26 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Resizes the window with xdotool and runs frames until the game has taken the new size.</summary>
     public void Resize(int width, int height)
     {
-        XInput.WhileFramesOn(Display, Driver, "windowsize", "--sync", Window, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        XInput.WhileFramesOn(Display, Driver, "windowsize", "--sync", Window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
         Assert.True(XInput.FramesUntil(Driver, () => Engine.View.WindowWidth == width && Engine.View.WindowHeight == height), $"the window did not become {width} × {height}");
         Driver.RunFrames(2);
+    }
+
+    /// <summary>
+    /// A straight swipe up of 260 pixels from the bottom of a 480 × 800 level (the middle launch band, no random speed)
+    /// with the real pointer, until the game has thrown the ring.
+    /// </summary>
+    public void SwipeUp()
+    {
+        XInput.WhileFramesOn(Display, Driver, "mousemove", "--window", Window, "240", "700", "mousedown", "1");
+        for (var y = 670; y >= 440; y -= 30)
+        {
+            XInput.WhileFramesOn(Display, Driver, "mousemove", "--window", Window, "240", y.ToString(CultureInfo.InvariantCulture));
+            Driver.RunFrames(1);
+        }
+
+        XInput.WhileFramesOn(Display, Driver, "mousemove", "--window", Window, "240", "440", "mouseup", "1");
+        Assert.True(XInput.FramesUntil(Driver, () => RingMovement._isRingThrown), "the swipe threw no ring");
     }
 
     public void Dispose()

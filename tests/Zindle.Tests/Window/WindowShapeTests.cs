@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Zindle.App;
 using Zindle.Game;
@@ -58,10 +57,7 @@ public sealed class WindowShapeTests : IDisposable
         d.RunFrames(30);
         Shoot("level");
 
-        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-        GameModel._GameState = GameModel.GameState.GameStateCompleted;
-        GameModel._mScore = 60;
-        Scenes.LoadRelayed(SceneNames.GameOver);
+        EndTheLevelCompleted();
         Assert.True(d.RunUntil(() => d.IsDrawn("LevelComplete/Buttons/4"), 600), "no level-complete screen");
         d.RunFrames(10);
         Shoot("result");
@@ -108,21 +104,22 @@ public sealed class WindowShapeTests : IDisposable
         }
     }
 
-    /// <summary>A straight swipe up of 260 pixels from the bottom of a 480 × 800 level: the middle launch band, no random speed.</summary>
+    /// <summary>Ends the level on show as a completed target level of 60 points: the level-complete screen comes next.</summary>
+    private static void EndTheLevelCompleted()
+    {
+        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
+        GameModel._GameState = GameModel.GameState.GameStateCompleted;
+        GameModel._mScore = 60;
+        Scenes.LoadRelayed(SceneNames.GameOver);
+    }
+
+    /// <summary>A level once it is up, and a straight swipe up the middle of it.</summary>
     private static void Throw(WindowRun run)
     {
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 300));
         d.RunFrames(60);
-        XInput.WhileFrames(d, "mousemove", "--window", run.Window, "240", "700", "mousedown", "1");
-        for (var y = 670; y >= 440; y -= 30)
-        {
-            XInput.WhileFrames(d, "mousemove", "--window", run.Window, "240", y.ToString(CultureInfo.InvariantCulture));
-            d.RunFrames(1);
-        }
-
-        XInput.WhileFrames(d, "mousemove", "--window", run.Window, "240", "440", "mouseup", "1");
-        Assert.True(XInput.FramesUntil(d, () => RingMovement._isRingThrown), "the swipe threw no ring");
+        run.SwipeUp();
     }
 
     /// <summary>Where a label's text is held in its box: the corner, edge middle or middle its alignment names.</summary>
@@ -205,10 +202,7 @@ public sealed class WindowShapeTests : IDisposable
         using var run = new WindowRun(At(1280, 720, ads: new DesktopAdSettings { Google = fills, Facebook = fills, Video = fills }));
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 600));
-        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-        GameModel._GameState = GameModel.GameState.GameStateCompleted;
-        GameModel._mScore = 60;
-        Scenes.LoadRelayed(SceneNames.GameOver);
+        EndTheLevelCompleted();
         Assert.True(d.RunUntil(() => CardClosed(run) && d.IsDrawn("LevelComplete/Buttons/4") && d.IsDrawn("AdCards/facebook_banner"), 1200), "no level-complete screen with a banner");
         d.RunFrames(10);
         run.Shot(Png("result-banner-1280x720"));
@@ -238,10 +232,7 @@ public sealed class WindowShapeTests : IDisposable
         using var run = new WindowRun(At(1280, 720, ads: new DesktopAdSettings { Google = fills, Facebook = fails, Video = fills }));
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 600));
-        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-        GameModel._GameState = GameModel.GameState.GameStateCompleted;
-        GameModel._mScore = 60;
-        Scenes.LoadRelayed(SceneNames.GameOver);
+        EndTheLevelCompleted();
         Assert.True(d.RunUntil(() => CardClosed(run) && d.IsDrawn("LevelComplete/Buttons/4") && d.IsDrawn(GoogleStrip), 1200), "no level-complete screen with Google's banner");
         Assert.False(d.IsDrawn("AdCards/facebook_banner"));
         d.RunFrames(10);
@@ -286,10 +277,7 @@ public sealed class WindowShapeTests : IDisposable
         using var run = new WindowRun(At(480, 800));
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 300));
-        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-        GameModel._GameState = GameModel.GameState.GameStateCompleted;
-        GameModel._mScore = 60;
-        Scenes.LoadRelayed(SceneNames.GameOver);
+        EndTheLevelCompleted();
         Assert.True(d.RunUntil(() => d.IsDrawn("LevelComplete/Buttons/4"), 600), "no result screen");
         d.RunFrames(5);
         Click(run, d.LastTexture("LevelComplete/Buttons/4").Rect.Normalized().Center);
@@ -324,8 +312,5 @@ public sealed class WindowShapeTests : IDisposable
         return false;
     }
 
-    private static void Click(WindowRun run, Vector2 at) =>
-        XInput.WhileFrames(run.Driver, "mousemove", "--window", run.Window, Px(at.X), Px(at.Y), "click", "1");
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+    private static void Click(WindowRun run, Vector2 at) => XInput.Click(run.Driver, run.Window, at);
 }

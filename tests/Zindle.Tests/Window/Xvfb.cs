@@ -71,8 +71,5 @@ public sealed class Xvfb : IDisposable
         server.Dispose();
     }
 
-    private static string? Find() =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-            .Select(d => Path.Combine(d, "Xvfb"))
-            .FirstOrDefault(File.Exists);
+    private static string? Find() => XInput.Find("Xvfb");
 }

@@ -132,7 +132,7 @@ public sealed partial class GamePlay
             return;
         }
 
-        Prefs.SetInt(BestScoreKey(GameModel._GameMode), GameModel._mScore);
+        Prefs.SetInt(GameCodes.BestScoreKey(GameModel._GameMode), GameModel._mScore);
         mBestScore = GameModel._mScore;
         if (!mIsBestScoreCracked)
         {

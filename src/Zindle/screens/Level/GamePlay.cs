@@ -46,9 +46,6 @@ public sealed partial class GamePlay : Controller
         }
     }
 
-    /// <summary>The preference key of a mode's best score.</summary>
-    public static string BestScoreKey(GameModel.GAME_MODE mode) => GameCodes.BestScoreKey(mode);
-
     private AudioSource OwnSource => ownSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
 
     /// <summary>Level start, once when the play scene is loaded.</summary>
@@ -61,7 +58,7 @@ public sealed partial class GamePlay : Controller
         _mAudioPlayer = GameObject.FindWithTag("AudioPlayer")?.GetComponent<AudioPlayer>();
         LoadPauseScreen();
         _mBestScoreNotification = new BestScoreNotification();
-        mBestScore = Prefs.GetInt(BestScoreKey(GameModel._GameMode), 0);
+        mBestScore = Prefs.GetInt(GameCodes.BestScoreKey(GameModel._GameMode), 0);
         mIsBestScoreCracked = mBestScore == GameModel._mScore;
         _mGameOverAnimation = new GameOverAnnimation();
         GameModel._GameScene = GameModel.GameScene.Playing;
