@@ -127,6 +127,15 @@ public class MenuTests
         Assert.Equal(["http://maker.example:8080/games/UC.ASPX?type=2", "https://friends.example/p?id=7", "http://maker.example:8080/games/privacypolicy.html"], game.OpenedUrls);
     }
 
+    [Fact]
+    public void Without_a_social_page_the_like_button_opens_the_web_servers()
+    {
+        using var game = GameHarness.Boot(configure: s => s with { Hosts = s.Hosts with { WebServer = "http://maker.example:8080/games/" } });
+        game.ReachMenuPage();
+        game.TapTexture("Menu/Buttons/6");
+        Assert.Equal(["http://maker.example:8080/games/social"], game.OpenedUrls);
+    }
+
     [Theory]
     [InlineData("Menu/Buttons/4", "Menu/About", Menu.PageIndex.About)]
     [InlineData("Menu/Buttons/7", "Menu/Help", Menu.PageIndex.help)]
