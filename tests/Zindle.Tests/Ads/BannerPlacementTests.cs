@@ -18,10 +18,7 @@ public class BannerPlacementTests
     private static (GameHarness Game, Rect Banner) Completed(bool facebookFills)
     {
         var game = OnMenu(Fills, facebookFills ? Fills : Empty, Fills);
-        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-        GameModel._GameState = GameModel.GameState.GameStateCompleted;
-        GameModel._mScore = 60;
-        Scenes.LoadRelayed(SceneNames.GameOver);
+        ForcedResult.CompletedTarget();
         var strip = facebookFills ? "AdCards/facebook_banner" : "AdCards/google_banner";
         Assert.True(game.RunUntil(() => Dismissed(game) && game.IsDrawn(Submit) && game.IsDrawn(strip), 600), "no level-complete screen with its banner");
         game.RunFrames(3);

@@ -57,7 +57,7 @@ public sealed class WindowShapeTests : IDisposable
         d.RunFrames(30);
         Shoot("level");
 
-        EndTheLevelCompleted();
+        Harness.ForcedResult.CompletedTarget();
         Assert.True(d.RunUntil(() => d.IsDrawn("LevelComplete/Buttons/4"), 600), "no level-complete screen");
         d.RunFrames(10);
         Shoot("result");
@@ -102,15 +102,6 @@ public sealed class WindowShapeTests : IDisposable
                 }
             }
         }
-    }
-
-    /// <summary>Ends the level on show as a completed target level of 60 points: the level-complete screen comes next.</summary>
-    private static void EndTheLevelCompleted()
-    {
-        GameModel._GameMode = GameModel.GAME_MODE.TARGET_MODE;
-        GameModel._GameState = GameModel.GameState.GameStateCompleted;
-        GameModel._mScore = 60;
-        Scenes.LoadRelayed(SceneNames.GameOver);
     }
 
     /// <summary>A level once it is up, and a straight swipe up the middle of it.</summary>
@@ -202,7 +193,7 @@ public sealed class WindowShapeTests : IDisposable
         using var run = new WindowRun(At(1280, 720, ads: new DesktopAdSettings { Google = fills, Facebook = fills, Video = fills }));
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 600));
-        EndTheLevelCompleted();
+        Harness.ForcedResult.CompletedTarget();
         Assert.True(d.RunUntil(() => CardClosed(run) && d.IsDrawn("LevelComplete/Buttons/4") && d.IsDrawn("AdCards/facebook_banner"), 1200), "no level-complete screen with a banner");
         d.RunFrames(10);
         run.Shot(Png("result-banner-1280x720"));
@@ -232,7 +223,7 @@ public sealed class WindowShapeTests : IDisposable
         using var run = new WindowRun(At(1280, 720, ads: new DesktopAdSettings { Google = fills, Facebook = fails, Video = fills }));
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 600));
-        EndTheLevelCompleted();
+        Harness.ForcedResult.CompletedTarget();
         Assert.True(d.RunUntil(() => CardClosed(run) && d.IsDrawn("LevelComplete/Buttons/4") && d.IsDrawn(GoogleStrip), 1200), "no level-complete screen with Google's banner");
         Assert.False(d.IsDrawn("AdCards/facebook_banner"));
         d.RunFrames(10);
@@ -277,7 +268,7 @@ public sealed class WindowShapeTests : IDisposable
         using var run = new WindowRun(At(480, 800));
         var d = run.Driver;
         Assert.True(d.RunUntil(() => d.Scene == SceneNames.GamePlay, 300));
-        EndTheLevelCompleted();
+        Harness.ForcedResult.CompletedTarget();
         Assert.True(d.RunUntil(() => d.IsDrawn("LevelComplete/Buttons/4"), 600), "no result screen");
         d.RunFrames(5);
         Click(run, d.LastTexture("LevelComplete/Buttons/4").Rect.Normalized().Center);
