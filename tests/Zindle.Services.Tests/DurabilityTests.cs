@@ -12,90 +12,66 @@ public sealed class DurabilityTests
     [Store(StoreKind.Postgres)]
     public async Task A_killed_service_loses_no_answered_submission_and_its_store_opens_cleanly(StoreKind kind)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zindle-durable-" + Guid.NewGuid().ToString("N"));
-        var options = new ServicesOptions { DataDir = dir };
-        IAsyncDisposable? database = null;
-        if (kind == StoreKind.Postgres)
+        await using var testStore = await TestStore.CreateAsync(kind, "zindle-durable-");
+        var options = testStore.Apply(new ServicesOptions());
+        // Three kills under 64 submitters, each after a few hundred answers; the service comes back on the same store.
+        var answered = new System.Collections.Concurrent.ConcurrentDictionary<string, int>(StringComparer.Ordinal);
+        for (var kill = 0; kill < 3; kill++)
         {
-            var (cs, drop) = await PostgresServer.CreateDatabaseAsync();
-            options = options with { PostgreSql = cs };
-            database = drop;
-        }
-
-        try
-        {
-            // Three kills under 64 submitters, each after a few hundred answers; the service comes back on the same store.
-            var answered = new System.Collections.Concurrent.ConcurrentDictionary<string, int>(StringComparer.Ordinal);
-            for (var kill = 0; kill < 3; kill++)
+            using var service = await ServiceProcess.StartAsync(options);
+            using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
+            using var stop = new CancellationTokenSource();
+            var goal = answered.Count + 200;
+            var writers = Enumerable.Range(0, 64).Select(w => Task.Run(async () =>
             {
-                using var service = await ServiceProcess.StartAsync(options);
-                using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
-                using var stop = new CancellationTokenSource();
-                var goal = answered.Count + 200;
-                var writers = Enumerable.Range(0, 64).Select(w => Task.Run(async () =>
+                for (var i = 0; !stop.IsCancellationRequested; i++)
                 {
-                    for (var i = 0; !stop.IsCancellationRequested; i++)
+                    var name = $"K{kill}W{w}n{i}";
+                    try
                     {
-                        var name = $"K{kill}W{w}n{i}";
-                        try
-                        {
-                            var reply = await client.GetStringAsync(Board.Submit(Board.Classic, name, "India", ((i * 37 % 500) + w).ToString(CultureInfo.InvariantCulture)));
-                            Assert.True(reply.StartsWith(name + "#", StringComparison.Ordinal) || reply.EndsWith("#0<br/>", StringComparison.Ordinal), reply);
-                            answered[name] = int.Parse(reply[..^5].Split('#')[3], CultureInfo.InvariantCulture);
-                        }
-                        catch (Exception e) when (e is HttpRequestException or System.Net.Sockets.SocketException or IOException)
-                        {
-                            // The service is gone: a kill under way (a connection being made may fail either way).
-                            return;
-                        }
+                        var reply = await client.GetStringAsync(Board.Submit(Board.Classic, name, "India", ((i * 37 % 500) + w).ToString(CultureInfo.InvariantCulture)));
+                        Assert.True(reply.StartsWith(name + "#", StringComparison.Ordinal) || reply.EndsWith("#0<br/>", StringComparison.Ordinal), reply);
+                        answered[name] = int.Parse(reply[..^5].Split('#')[3], CultureInfo.InvariantCulture);
                     }
-                })).ToArray();
-
-                while (answered.Count < goal)
-                {
-                    await Task.Delay(5);
+                    catch (Exception e) when (e is HttpRequestException or System.Net.Sockets.SocketException or IOException)
+                    {
+                        // The service is gone: a kill under way (a connection being made may fail either way).
+                        return;
+                    }
                 }
+            })).ToArray();
 
-                await service.KillAsync();
-                await stop.CancelAsync();
-                await Task.WhenAll(writers);
-            }
-
-            // Every answered entry is stored, and was answered the place it had among everything stored before it.
-            var inOrder = await StoredRows.InOrderAsync(options, Board.Classic);
-            var stored = inOrder.Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
-            Assert.DoesNotContain(answered.Keys, n => !stored.Contains(n));
-            var expected = StoredRows.ExpectedRanks(inOrder);
-            Assert.All(answered, a => Assert.Equal((a.Key, expected[a.Key]), (a.Key, a.Value)));
-
-            // The store opens, migrates and answers as before; every answered name is in it.
-            IScoreStore store = options.PostgreSql is { } pg ? new PostgresScoreStore(pg) : new SqliteScoreStore(Path.Combine(dir, SqliteScoreStore.FileName));
-            await using (store)
+            while (answered.Count < goal)
             {
-                await store.MigrateAsync(CancellationToken.None);
-                Assert.NotEmpty(await store.TopAsync(Board.Classic, 10, CancellationToken.None));
+                await Task.Delay(5);
             }
 
-            if (kind == StoreKind.Sqlite)
-            {
-                await using var c = new SqliteConnection($"Data Source={Path.Combine(dir, SqliteScoreStore.FileName)};Pooling=False");
-                await c.OpenAsync();
-                await using var check = c.CreateCommand();
-                check.CommandText = "PRAGMA integrity_check";
-                Assert.Equal("ok", await check.ExecuteScalarAsync());
-            }
+            await service.KillAsync();
+            await stop.CancelAsync();
+            await Task.WhenAll(writers);
         }
-        finally
-        {
-            if (database is not null)
-            {
-                await database.DisposeAsync();
-            }
 
-            if (Directory.Exists(dir))
-            {
-                Directory.Delete(dir, recursive: true);
-            }
+        // Every answered entry is stored, and was answered the place it had among everything stored before it.
+        var inOrder = await StoredRows.InOrderAsync(options, Board.Classic);
+        var stored = inOrder.Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
+        Assert.DoesNotContain(answered.Keys, n => !stored.Contains(n));
+        var expected = StoredRows.ExpectedRanks(inOrder);
+        Assert.All(answered, a => Assert.Equal((a.Key, expected[a.Key]), (a.Key, a.Value)));
+
+        // The store opens, migrates and answers as before; every answered name is in it.
+        await using (var store = ServicesApp.CreateStore(options))
+        {
+            await store.MigrateAsync(CancellationToken.None);
+            Assert.NotEmpty(await store.TopAsync(Board.Classic, 10, CancellationToken.None));
+        }
+
+        if (kind == StoreKind.Sqlite)
+        {
+            await using var c = new SqliteConnection($"Data Source={Path.Combine(options.DataDir, SqliteScoreStore.FileName)};Pooling=False");
+            await c.OpenAsync();
+            await using var check = c.CreateCommand();
+            check.CommandText = "PRAGMA integrity_check";
+            Assert.Equal("ok", await check.ExecuteScalarAsync());
         }
     }
 }

@@ -76,19 +76,8 @@ public sealed class NginxProxy : IDisposable
         _ = p.StandardOutput.ReadToEndAsync();
         _ = p.StandardError.ReadToEndAsync();
         var proxy = new NginxProxy(p, dir, port);
-        using var client = new HttpClient();
-        for (var tries = 0; ; tries++)
-        {
-            try
-            {
-                await client.GetStringAsync(proxy.BaseAddress + "/healthz");
-                return proxy;
-            }
-            catch (HttpRequestException) when (tries < 200 && !p.HasExited)
-            {
-                await Task.Delay(50);
-            }
-        }
+        await ProgramStart.FirstAnswerAsync(proxy.BaseAddress + "/healthz", p, 200);
+        return proxy;
     }
 
     public void Dispose()

@@ -16,21 +16,17 @@ public sealed class OldStoreTests
     [Store(StoreKind.Postgres)]
     public async Task Rows_of_the_first_schema_are_kept_and_each_name_keeps_its_best(StoreKind kind)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zindle-old-" + Guid.NewGuid().ToString("N"));
-        var options = new ServicesOptions { DataDir = dir, RateLimitPermits = 0 };
-        IAsyncDisposable? database = null;
+        await using var store = await TestStore.CreateAsync(kind, "zindle-old-");
+        var options = store.Apply(new ServicesOptions { RateLimitPermits = 0 });
         try
         {
-            if (kind == StoreKind.Postgres)
+            if (store.PostgreSql is { } cs)
             {
-                var (cs, drop) = await PostgresServer.CreateDatabaseAsync();
-                database = drop;
-                options = options with { PostgreSql = cs };
                 await WritePostgresAsync(cs);
             }
             else
             {
-                WriteSqlite(Path.Combine(dir, "leaderboard.db"));
+                WriteSqlite(Path.Combine(store.DataDir, "leaderboard.db"));
             }
 
             var services = InProcessServices.Start(options, _ => { });
@@ -49,16 +45,7 @@ public sealed class OldStoreTests
         }
         finally
         {
-            if (database is not null)
-            {
-                await database.DisposeAsync();
-            }
-
             SqliteConnection.ClearAllPools();
-            if (Directory.Exists(dir))
-            {
-                Directory.Delete(dir, recursive: true);
-            }
         }
     }
 

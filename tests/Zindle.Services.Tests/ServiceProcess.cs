@@ -58,19 +58,8 @@ public sealed class ServiceProcess : IDisposable
         p.Start();
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        using var client = new HttpClient();
-        for (var tries = 0; ; tries++)
-        {
-            try
-            {
-                await client.GetStringAsync(service.BaseAddress + "/score/TopTenScore.aspx?ScoreModule=1");
-                return service;
-            }
-            catch (HttpRequestException) when (tries < 300 && !p.HasExited)
-            {
-                await Task.Delay(50);
-            }
-        }
+        await ProgramStart.FirstAnswerAsync(service.BaseAddress + "/score/TopTenScore.aspx?ScoreModule=1", p, 300);
+        return service;
     }
 
     public bool HasExited => process.HasExited;

@@ -76,20 +76,9 @@ public sealed class StartupTests
         _ = p.StandardError.ReadToEndAsync();
         try
         {
+            Assert.Equal("ok", await ProgramStart.FirstAnswerAsync(url + "/healthz", p, 300));
             using var client = new HttpClient();
-            for (var tries = 0; ; tries++)
-            {
-                try
-                {
-                    Assert.Equal("ok", await client.GetStringAsync(url + "/healthz"));
-                    Assert.Equal(url + "/CountryFlag/flags/india.png", await client.GetStringAsync(url + "/CountryFlag/Getflag.aspx?country=India"));
-                    break;
-                }
-                catch (HttpRequestException) when (tries < 300 && !p.HasExited)
-                {
-                    await Task.Delay(50);
-                }
-            }
+            Assert.Equal(url + "/CountryFlag/flags/india.png", await client.GetStringAsync(url + "/CountryFlag/Getflag.aspx?country=India"));
         }
         finally
         {

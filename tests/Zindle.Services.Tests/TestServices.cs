@@ -3,14 +3,12 @@ namespace Zindle.Services.Tests;
 /// <summary>The services on a free loopback port with a database of their own, and a client for them.</summary>
 public sealed class TestServices : IAsyncDisposable
 {
-    private readonly string? ownedDir;
-    private readonly IAsyncDisposable? ownedDatabase;
+    private readonly TestStore? ownedStore;
 
-    private TestServices(InProcessServices services, string? ownedDir, IAsyncDisposable? ownedDatabase)
+    private TestServices(InProcessServices services, TestStore? ownedStore)
     {
         Services = services;
-        this.ownedDir = ownedDir;
-        this.ownedDatabase = ownedDatabase;
+        this.ownedStore = ownedStore;
         Client = new HttpClient { BaseAddress = new Uri(services.BaseAddress) };
     }
 
@@ -28,33 +26,25 @@ public sealed class TestServices : IAsyncDisposable
     /// <summary>Starts the services over a fresh store of that kind: a new SQLite folder, or a new PostgreSQL database.</summary>
     public static async Task<TestServices> StartAsync(StoreKind kind, Func<ServicesOptions, ServicesOptions>? configure = null)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zindle-services-" + Guid.NewGuid().ToString("N"));
-        var options = new ServicesOptions { DataDir = dir, RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0, MaxConnectionsPerAddress = 0 };
-        IAsyncDisposable? database = null;
-        if (kind == StoreKind.Postgres)
-        {
-            var (cs, drop) = await PostgresServer.CreateDatabaseAsync();
-            options = options with { PostgreSql = cs };
-            database = drop;
-        }
-
-        return await StartAsync(configure?.Invoke(options) ?? options, dir, database);
+        var store = await TestStore.CreateAsync(kind, "zindle-services-");
+        var options = store.Apply(new ServicesOptions { RateLimitPermits = 0, SubmitLimitPermits = 0, PictureLimitPermits = 0, MaxConnectionsPerAddress = 0 });
+        return await StartAsync(configure?.Invoke(options) ?? options, store);
     }
 
     /// <summary>Another instance over the same store as this one.</summary>
-    public Task<TestServices> StartSecondInstanceAsync() => StartAsync(Options, null, null);
+    public Task<TestServices> StartSecondInstanceAsync() => StartAsync(Options, null);
 
     public ServicesOptions Options { get; private init; } = new();
 
     /// <summary>Errors the services logged; a test ends with none.</summary>
     public System.Collections.Concurrent.ConcurrentQueue<string> Errors { get; private init; } = new();
 
-    private static async Task<TestServices> StartAsync(ServicesOptions options, string? dir, IAsyncDisposable? database)
+    private static async Task<TestServices> StartAsync(ServicesOptions options, TestStore? ownedStore)
     {
         var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var services = InProcessServices.Start(options, errors.Enqueue);
         await services.Ready;
-        return new TestServices(services, dir, database) { DataDir = options.DataDir, Options = options, Errors = errors };
+        return new TestServices(services, ownedStore) { DataDir = options.DataDir, Options = options, Errors = errors };
     }
 
     public async Task<string> GetTextAsync(string pathAndQuery)
@@ -82,14 +72,9 @@ public sealed class TestServices : IAsyncDisposable
     {
         Client.Dispose();
         await Services.DisposeAsync();
-        if (ownedDatabase is not null)
+        if (ownedStore is not null)
         {
-            await ownedDatabase.DisposeAsync();
-        }
-
-        if (ownedDir is not null && Directory.Exists(ownedDir))
-        {
-            Directory.Delete(ownedDir, recursive: true);
+            await ownedStore.DisposeAsync();
         }
 
         Assert.Empty(Errors);

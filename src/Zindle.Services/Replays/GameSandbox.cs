@@ -54,6 +54,8 @@ public sealed class GameSandbox(ReplayOptions options)
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync(cancel);
         var errors = process.StandardError.ReadToEndAsync(cancel);
+        // One wait for the exit, not one per look: each would hang a handler on the process until it ends.
+        var exited = process.WaitForExitAsync(CancellationToken.None);
         var clock = Stopwatch.StartNew();
         string? broken = null;
         double cpu = 0;
@@ -81,10 +83,10 @@ public sealed class GameSandbox(ReplayOptions options)
                 break;
             }
 
-            await Task.WhenAny(process.WaitForExitAsync(CancellationToken.None), Task.Delay(50, CancellationToken.None)).ConfigureAwait(false);
+            await Task.WhenAny(exited, Task.Delay(50, CancellationToken.None)).ConfigureAwait(false);
         }
 
-        await process.WaitForExitAsync(CancellationToken.None).ConfigureAwait(false);
+        await exited.ConfigureAwait(false);
         var outText = await Quietly(output).ConfigureAwait(false);
         var errText = await Quietly(errors).ConfigureAwait(false);
         // The kernel's CPU limit ends the process with SIGXCPU (or SIGKILL past the hard limit).

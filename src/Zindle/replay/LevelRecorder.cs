@@ -1,5 +1,4 @@
 using Zindle.Game;
-using Zindle.Screens;
 
 namespace Zindle.Replay;
 
