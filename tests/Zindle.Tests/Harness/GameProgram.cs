@@ -14,8 +14,6 @@ internal static class GameProgram
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        // Its log goes beside the tests' own files, never into the user's state folder; a test that reads it names its own.
-        psi.Environment["XDG_STATE_HOME"] = Path.Combine(Path.GetTempPath(), "zindle-test-state");
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zindle.dll"));
         foreach (var a in args)
         {

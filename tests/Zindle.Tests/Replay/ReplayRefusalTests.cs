@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Zindle.Replay;
 using Zindle.Testing;
 
@@ -103,9 +104,9 @@ public sealed class ReplayRefusalTests : IClassFixture<BotLevelFixture>
             "empty" => FileOf([], "empty.zrp"),
             "missing" => Path.Combine(level.Dir, "nothing-here.zrp"),
             "not a replay" => FileOf("{\"score\": 1000}"u8.ToArray(), "json.zrp"),
-            "frame count beyond the file" => FileOf(Sealed(Patched(b, FramesAt(b), ReplayFormat.MaxFrames)), "count.zrp"),
-            "a frame's time not a number" => FileOf(Sealed(PatchedDouble(b, FramesAt(b) + 13, double.NaN)), "nan.zrp"),
-            _ => FileOf(Sealed(PatchedByte(b, 7 + b[6], 0)), "mode.zrp"),
+            "frame count beyond the file" => FileOf(ReplayMutations.Seal(Patched(b, FramesAt(b), ReplayFormat.MaxFrames)), "count.zrp"),
+            "a frame's time not a number" => FileOf(ReplayMutations.Seal(Patched(b, FramesAt(b) + 13, double.NaN)), "nan.zrp"),
+            _ => FileOf(ReplayMutations.Seal(Patched(b, 7 + b[6], (byte)0)), "mode.zrp"),
         };
         var (status, output, errors) = ReplayRun.Replay(path);
         Assert.Equal(2, status);
@@ -138,26 +139,12 @@ public sealed class ReplayRefusalTests : IClassFixture<BotLevelFixture>
         return c;
     }
 
-    private static byte[] Patched(byte[] b, int at, int value)
+    /// <summary>A copy of the file with the value written over its bytes at <paramref name="at"/>, in this machine's byte order (little-endian, as the format).</summary>
+    private static byte[] Patched<T>(byte[] b, int at, T value)
+        where T : unmanaged
     {
         var c = (byte[])b.Clone();
-        BitConverter.TryWriteBytes(c.AsSpan(at), value);
+        MemoryMarshal.Write(c.AsSpan(at), in value);
         return c;
     }
-
-    private static byte[] PatchedDouble(byte[] b, int at, double value)
-    {
-        var c = (byte[])b.Clone();
-        BitConverter.TryWriteBytes(c.AsSpan(at), value);
-        return c;
-    }
-
-    private static byte[] PatchedByte(byte[] b, int at, byte value)
-    {
-        var c = (byte[])b.Clone();
-        c[at] = value;
-        return c;
-    }
-
-    private static byte[] Sealed(byte[] b) => ReplayMutations.Seal(b);
 }

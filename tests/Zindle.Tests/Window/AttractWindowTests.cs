@@ -21,15 +21,9 @@ public sealed class AttractWindowTests : IDisposable
     [XInputFact]
     public void The_menu_left_alone_plays_a_level_whose_bot_throws_and_a_click_brings_the_menu_back()
     {
-        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
-        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
-        Log.Echo = false;
-        var settings = new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, AttractSeconds = 3, InProcessServices = false, AdNetworks = DesktopAdSettings.Off };
-        using var host = new WindowHost(settings.Width, settings.Height, "Zindle");
-        using var engine = ZindleApp.Create(settings, host);
-        var driver = new GameDriver(engine);
+        using var run = new WindowRun(new Settings { Width = 480, Height = 800, DataDir = dir, Seed = 1, AttractSeconds = 3, InProcessServices = false, AdNetworks = DesktopAdSettings.Off });
+        var (engine, driver, window) = (run.Engine, run.Driver, run.Window);
         Assert.True(driver.RunUntil(() => driver.Scene == SceneNames.Menu, 2000), $"no menu; still in {driver.Scene}");
-        var window = XInput.Window(driver);
         // The pointer rests on the window, moving: a moving pointer is no click, the menu counts as left alone.
         XInput.WhileFrames(driver, "mousemove", "--window", window, "240", "300", "mousemove", "--window", window, "250", "320");
         Assert.True(XInput.FramesUntil(driver, () => driver.Scene == SceneNames.GamePlay), "the attract mode did not start");
