@@ -10,6 +10,8 @@ internal static class LeaderboardEndpoints
 {
     public const string Path = "/score/TopTenScore.aspx";
 
+    private static readonly string[] SingleKeys = ["Gamecode", "Name", "Country", "Score"];
+
     public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path, Answer);
 
     private static async Task<IResult> Answer(HttpRequest request, BoardCache boards, BoardKeeper keeper, ServicesOptions options, CountryList countries, CancellationToken cancel)
@@ -20,7 +22,7 @@ internal static class LeaderboardEndpoints
             return Reply.Text(countries.FromAcceptLanguage(request.Headers.AcceptLanguage));
         }
 
-        if (Twice(q, "Gamecode", "Name", "Country", "Score") is { } repeated)
+        if (Twice(q) is { } repeated)
         {
             return Reply.BadRequest($"{repeated} is given more than once");
         }
@@ -83,6 +85,17 @@ internal static class LeaderboardEndpoints
 
     private static string? One(IQueryCollection q, string key) => q.TryGetValue(key, out var v) ? v.ToString() : null;
 
-    private static string? Twice(IQueryCollection q, params string[] keys) =>
-        keys.FirstOrDefault(k => q.TryGetValue(k, out StringValues v) && v.Count > 1);
+    /// <summary>The first key of an entry given more than once. A loop over a list made once: every list request asks.</summary>
+    private static string? Twice(IQueryCollection q)
+    {
+        foreach (var k in SingleKeys)
+        {
+            if (q.TryGetValue(k, out StringValues v) && v.Count > 1)
+            {
+                return k;
+            }
+        }
+
+        return null;
+    }
 }

@@ -319,14 +319,7 @@ public sealed class SqliteScoreStore : IScoreStore
 
     private static string Now() => DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture);
 
-    private async Task<SqliteConnection> OpenAsync(CancellationToken cancel)
-    {
-        var c = new SqliteConnection(connectionString);
-        await c.OpenAsync(cancel).ConfigureAwait(false);
-        // SQLite's own wait for the write lock, which BEGIN IMMEDIATE needs too; the provider's retry covers commands only.
-        await ExecuteAsync(c, null, "PRAGMA busy_timeout = 30000; PRAGMA synchronous = FULL", cancel).ConfigureAwait(false);
-        return c;
-    }
+    private Task<SqliteConnection> OpenAsync(CancellationToken cancel) => SqliteFile.OpenAsync(connectionString, cancel);
 
     private static async Task<int> ExecuteAsync(SqliteConnection c, SqliteTransaction? t, string sql, CancellationToken cancel)
     {

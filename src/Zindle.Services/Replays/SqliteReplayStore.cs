@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Zindle.Services.Leaderboard;
 
 namespace Zindle.Services.Replays;
 
@@ -61,13 +62,7 @@ public sealed class SqliteReplayStore(string path) : ReplayTable
         return ValueTask.CompletedTask;
     }
 
-    protected override async Task<DbConnection> OpenAsync(CancellationToken cancel)
-    {
-        var c = new SqliteConnection(connectionString);
-        await c.OpenAsync(cancel).ConfigureAwait(false);
-        await ExecuteAsync(c, "PRAGMA busy_timeout = 30000; PRAGMA synchronous = FULL", cancel, []).ConfigureAwait(false);
-        return c;
-    }
+    protected override async Task<DbConnection> OpenAsync(CancellationToken cancel) => await SqliteFile.OpenAsync(connectionString, cancel).ConfigureAwait(false);
 
     private static string Time(DateTimeOffset t) => t.ToString("O", CultureInfo.InvariantCulture);
 }

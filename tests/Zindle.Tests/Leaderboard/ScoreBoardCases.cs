@@ -1,4 +1,5 @@
 using Zindle.Game;
+using Zindle.Screens;
 using Zindle.Tests.Harness;
 using static Zindle.Tests.Leaderboard.LeaderboardScenes;
 
@@ -273,6 +274,37 @@ public class ScoreBoardCases
 
         Assert.Equal(TopTen.Length, links.Count);
         Assert.All(links, l => Assert.EndsWith("&count=" + l.Frame, l.Url));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_code_given_to_the_menu_is_the_one_its_modes_tab_asks_for(int tab)
+    {
+        using var stub = new LeaderboardStub();
+        using var game = Boot(stub.Base);
+        switch (tab)
+        {
+            case 1: Menu.m_ID_CLASSIC_MODE = "renamed_mode"; break;
+            case 2: Menu.m_ID_TIME_MODE = "renamed_mode"; break;
+            default: Menu.m_ID_TARGET_MODE = "renamed_mode"; break;
+        }
+
+        Assert.Equal("renamed_mode", new[] { Menu.m_ID_CLASSIC_MODE, Menu.m_ID_TIME_MODE, Menu.m_ID_TARGET_MODE }[tab - 1]);
+        stub.Lists["renamed_mode"] = Record("Rena", "Peru", 40);
+        OpenBoard(game);
+        if (tab == 1)
+        {
+            // The board opens on the classic tab: it is pressed from another one.
+            game.Tap(game.LastTexture("ScoreScreen/Mode/3p").Rect.Center);
+            Settle(game);
+        }
+
+        game.Tap(game.LastTexture("ScoreScreen/Mode/" + tab + "p").Rect.Center);
+        Settle(game);
+        Assert.Contains(stub.Received, r => r.Contains("Gamecode=renamed_mode&", StringComparison.Ordinal));
+        Assert.True(game.IsDrawn("ScoreScreen/Title/" + tab));
     }
 
     private static string Clock(double seconds) => ((float)seconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
